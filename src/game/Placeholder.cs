@@ -1,0 +1,3 @@
+namespace Tarvik.Drennix;
+
+internal static class Placeholder;

@@ -1,0 +1,3 @@
+namespace Tarvik.Platform;
+
+internal static class Placeholder;
