@@ -1,0 +1,20 @@
+namespace Tarvik.Services;
+
+/// <summary>What a server needs to start, embedded or alone.</summary>
+public sealed record ServicesOptions
+{
+    /// <summary>The SQLite file. It and its folder are made when missing.</summary>
+    public required string DatabasePath { get; init; }
+
+    /// <summary>Where to listen. Port 0 takes a free port, which <see cref="ServicesHost.Url"/> then tells.</summary>
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>Flat "Section:Key" settings, listed in docs/services.md. Unknown keys are ignored.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>Drives "/time", the life of codes and tokens, and the limit on failed sign-ins.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Takes warnings and errors, on any thread. Never given a secret.</summary>
+    public Action<string> Log { get; init; } = _ => { };
+}
