@@ -17,4 +17,7 @@ public sealed record ServicesOptions
 
     /// <summary>Takes warnings and errors, on any thread. Never given a secret.</summary>
     public Action<string> Log { get; init; } = _ => { };
+
+    /// <summary>Wraps every request, so that a test can fail, stall or drop it. The second argument serves it.</summary>
+    public Func<HttpContext, Func<Task>, Task>? Intercept { get; init; }
 }

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Tarvik.Services;
+
+/// <summary>A running server. Disposing it ends the listeners, finishes the requests in flight and closes the file.</summary>
+public sealed class ServicesHost : IAsyncDisposable
+{
+    readonly WebApplication app;
+    readonly Store store;
+    readonly Database database;
+    readonly Authority? authority;
+    int disposed;
+
+    ServicesHost(ServicesOptions options)
+    {
+        var settings = new ServerSettings(options.Settings);
+        store = StoreFile.Open(options.DatabasePath, options.Clock, options.Log);
+        database = new Database(store, options.Clock);
+        authority = settings.Authority is { } address ? new Authority(address) : null;
+        app = CreateApp(options);
+        MapRoutes(settings, options.Clock);
+        database.Write(Instance.Common, DataPath.Root, CommonDocument(settings));
+    }
+
+    /// <summary>The first address listened on, without a trailing slash.</summary>
+    public string Url { get; private set; } = "";
+
+    /// <exception cref="ServicesException">A setting, the data file or an address cannot be used.</exception>
+    public static async Task<ServicesHost> StartAsync(ServicesOptions options)
+    {
+        var host = new ServicesHost(options);
+        try
+        {
+            await host.app.StartAsync().ConfigureAwait(false);
+            host.Url = host.app.Urls.First();
+            return host;
+        }
+        catch (Exception error)
+            when (error
+                    is IOException
+                        or SocketException
+                        or FormatException
+                        or InvalidOperationException
+                        or ArgumentException
+            )
+        {
+            await host.DisposeAsync().ConfigureAwait(false);
+            throw new ServicesException($"Cannot listen on {string.Join(';', options.Urls)}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Reads as the operator, whom no access rule binds. Null when nothing is there.</summary>
+    public JsonNode? Read(string instance, string path) =>
+        database.Read(Instance.Named(instance), DataPath.Parse(path));
+
+    /// <summary>Writes within one record as the operator. Listeners hear of it.</summary>
+    public void Write(string instance, string path, JsonNode? value) =>
+        database.Write(Instance.Named(instance), DataPath.Parse(path), value?.DeepClone());
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        authority?.Dispose();
+        store.Dispose();
+    }
+
+    // The empty builder reads no file or variable of the machine, and leaves Ctrl+C to the process that hosts it.
+    static WebApplication CreateApp(ServicesOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+            });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+
+        var app = builder.Build();
+        foreach (var url in options.Urls)
+            app.Urls.Add(url);
+        if (options.Intercept is { } intercept)
+            app.Use(intercept);
+        app.Use(new Refusals(options.Log).AnswerAsync);
+        return app;
+    }
+
+    void MapRoutes(ServerSettings settings, TimeProvider clock)
+    {
+        var tokens = new Tokens(store, clock);
+        var attempts = new SignInAttempts(clock);
+        var identities = new Identities(store, attempts, settings.HashIterations);
+        var users = new CloudUsers(store, tokens);
+        var accounts = new Accounts(store, clock);
+
+        new IdentityRoutes(identities, tokens).Map(app);
+        new CloudUserRoutes(users, identities, tokens, attempts, settings).Map(app);
+        new DatabaseRoutes(
+            database,
+            new AccessRules(database, accounts),
+            authority ?? (ISessions)users,
+            app.Lifetime
+        ).Map(app);
+        new AccountRoutes(accounts, tokens).Map(app);
+        new ConnectRoutes(identities, accounts, database, store).Map(app);
+
+        app.MapGet(
+            "/time",
+            context =>
+                context.ReplyAsync(
+                    clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
+                    "text/plain"
+                )
+        );
+        app.MapJson(
+            HttpMethods.Get,
+            "/json.gp",
+            _ =>
+                new()
+                {
+                    ["geoplugin_countryCode"] =
+                        settings.Country ?? throw Refusal.NotFound("The server's region is not set."),
+                }
+        );
+    }
+
+    static JsonObject CommonDocument(ServerSettings settings) =>
+        new()
+        {
+            ["aosVer"] = settings.MinimumVersion,
+            ["const"] = new JsonObject { ["showUID"] = settings.ShowUid },
+        };
+
+    sealed class HostedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellation) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellation) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tarvik.Services;
+
+/// <summary>The web page on which a player changes their nickname.</summary>
+sealed class ConnectRoutes(Identities identities, Accounts accounts, Database database, Store store)
+{
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/connect", context => ShowAsync(context, ConnectPage.Form("", "", problem: null)));
+        routes.MapPost("/connect", SubmitAsync);
+    }
+
+    async Task SubmitAsync(HttpContext context)
+    {
+        var form = await ReadFormAsync(context.Request);
+        var name = form["name"].ToString().Trim();
+        var nickname = form["nickname"].ToString();
+        try
+        {
+            var account = accounts.Get(identities.SignIn(name, form["passphrase"].ToString(), context.Address()));
+            Rename(account, nickname);
+            await ShowAsync(context, ConnectPage.Done(nickname));
+        }
+        catch (Refusal refusal)
+        {
+            context.Response.StatusCode = refusal.Status;
+            await ShowAsync(context, ConnectPage.Form(name, nickname, refusal.Message));
+        }
+    }
+
+    void Rename(Account account, string nickname)
+    {
+        if (nickname == account.Nickname)
+            throw Refusal.BadRequest("That is already your nickname.");
+
+        var entry = DataPath.Parse($"{Instance.Nicknames}/{account.Id}");
+        var idList = DataPath.Parse($"{Instance.IdLists}/{account.Id}");
+        store.Transact(() =>
+        {
+            accounts.SetNickname(account, nickname);
+            // The game takes an entry to mean that the account has a player, so one that has none yet gets no entry.
+            foreach (var (idLists, nicknames) in Instance.AccountTables)
+                if (database.Read(nicknames, entry) is not null || database.Read(idLists, idList) is not null)
+                    database.Write(nicknames, entry, nickname);
+        });
+    }
+
+    static async Task<IFormCollection> ReadFormAsync(HttpRequest request)
+    {
+        try
+        {
+            return await request.ReadFormAsync();
+        }
+        catch (Exception error) when (error is InvalidOperationException or NotSupportedException)
+        {
+            throw Refusal.BadRequest("The body must be a form.");
+        }
+    }
+
+    static Task ShowAsync(HttpContext context, string html)
+    {
+        context.Response.Headers.ContentSecurityPolicy =
+            "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
+        return context.ReplyAsync(html, "text/html");
+    }
+}

@@ -1,0 +1,51 @@
+namespace Tarvik.Services;
+
+/// <summary>What a token is good for, and for how long. One kind never passes for another.</summary>
+sealed record TokenKind(string Name, TimeSpan? Life)
+{
+    public static readonly TokenKind AuthCode = new("code", TimeSpan.FromMinutes(5));
+    public static readonly TokenKind Id = new("id", TimeSpan.FromHours(1));
+    public static readonly TokenKind Access = new("access", TimeSpan.FromDays(1));
+
+    /// <summary>It never expires, because it is all that ties a guest to their record.</summary>
+    public static readonly TokenKind Session = new("session", null);
+}
+
+/// <summary>Random tokens that stand for an account or a cloud user. Only their hashes are stored.</summary>
+sealed class Tokens(Store store, TimeProvider clock)
+{
+    long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public string Issue(TokenKind kind, string subject)
+    {
+        var token = Secrets.RandomText(43);
+        store.Transact(() =>
+        {
+            store.Execute("DELETE FROM tokens WHERE expires <= ?1", Now);
+            store.Execute(
+                "INSERT INTO tokens VALUES (?1, ?2, ?3, ?4)",
+                Secrets.Hash(token),
+                kind.Name,
+                subject,
+                Now + (long?)kind.Life?.TotalMilliseconds
+            );
+        });
+        return token;
+    }
+
+    /// <summary>Whom the token stands for; null when it is unknown or has expired.</summary>
+    public string? Subject(TokenKind kind, string token) =>
+        store.Scalar<string>(
+            "SELECT subject FROM tokens WHERE hash = ?1 AND kind = ?2 AND (expires IS NULL OR expires > ?3)",
+            Secrets.Hash(token),
+            kind.Name,
+            Now
+        );
+
+    /// <summary>As <see cref="Subject"/>, and the token is used up.</summary>
+    public string? Redeem(TokenKind kind, string token) =>
+        Subject(kind, token) is { } subject
+        && store.Execute("DELETE FROM tokens WHERE hash = ?1", Secrets.Hash(token)) == 1
+            ? subject
+            : null;
+}

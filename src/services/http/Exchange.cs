@@ -1,0 +1,50 @@
+using System.Text;
+
+namespace Tarvik.Services;
+
+/// <summary>The few ways in which routes read a request and answer it.</summary>
+static class Exchange
+{
+    public static void MapJson(
+        this IEndpointRouteBuilder routes,
+        string method,
+        string path,
+        Func<HttpContext, JsonObject> answer
+    ) => routes.MapMethods(path, [method], context => context.ReplyAsync(answer(context)));
+
+    /// <summary>A POST whose body is a JSON object.</summary>
+    public static void MapJson(
+        this IEndpointRouteBuilder routes,
+        string path,
+        Func<HttpContext, JsonObject, JsonObject> answer
+    ) =>
+        routes.MapPost(path, async context => await context.ReplyAsync(answer(context, await context.ReadJsonAsync())));
+
+    /// <summary>Empty when the query has no such member.</summary>
+    public static string Query(this HttpContext context, string name) => context.Request.Query[name].ToString();
+
+    public static string Route(this HttpContext context, string name) => context.GetRouteValue(name) as string ?? "";
+
+    public static string? Bearer(this HttpContext context) =>
+        context.Request.Headers.Authorization.ToString().Split(' ', 2) is [var scheme, var token]
+        && scheme.Equals("Bearer", StringComparison.OrdinalIgnoreCase)
+            ? token
+            : null;
+
+    public static string RequiredBearer(this HttpContext context) =>
+        context.Bearer() ?? throw Refusal.Denied("This needs a sign-in.");
+
+    public static string Address(this HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    public static Task ReplyAsync(this HttpContext context, JsonNode? json) =>
+        context.ReplyAsync(json.ToText(), "application/json");
+
+    public static Task ReplyAsync(this HttpContext context, string text, string mediaType)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        context.Response.ContentType = $"{mediaType}; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        context.Response.Headers.CacheControl = "no-store";
+        return context.Response.Body.WriteAsync(bytes).AsTask();
+    }
+}

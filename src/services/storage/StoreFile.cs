@@ -1,0 +1,91 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tarvik.Services;
+
+/// <summary>Opens the data file, lays out a new one, and sets a damaged one aside.</summary>
+static class StoreFile
+{
+    const int Version = 1;
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    // Times are Unix milliseconds. "links" indexes the id lists in "records" by user.
+    const string Schema = """
+        CREATE TABLE records (instance TEXT, path TEXT, json TEXT NOT NULL, PRIMARY KEY (instance, path));
+        CREATE TABLE links (account TEXT, instance TEXT, uid TEXT, PRIMARY KEY (account, instance, uid)) WITHOUT ROWID;
+        CREATE INDEX links_by_user ON links (uid);
+        CREATE TABLE writers (id TEXT PRIMARY KEY, seq INTEGER NOT NULL, seen INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE TABLE tokens (hash TEXT PRIMARY KEY, kind TEXT NOT NULL, subject TEXT NOT NULL, expires INTEGER) WITHOUT ROWID;
+        CREATE INDEX tokens_by_expiry ON tokens (expires) WHERE expires IS NOT NULL;
+        CREATE TABLE credentials (
+            provider TEXT, subject TEXT, uid TEXT NOT NULL, name TEXT NOT NULL,
+            PRIMARY KEY (provider, subject), UNIQUE (uid, provider));
+        CREATE TABLE accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL UNIQUE COLLATE NOCASE, passphrase_hash TEXT NOT NULL,
+            nickname TEXT UNIQUE COLLATE NOCASE, player TEXT, previous_player TEXT, last_played INTEGER);
+        CREATE TABLE sheets (id TEXT PRIMARY KEY, json TEXT NOT NULL);
+        """;
+
+    public static Store Open(string path, TimeProvider clock, Action<string> log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            try
+            {
+                return Connect(path);
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+            {
+                log($"{path} is damaged. It is kept as {SetAside(path, clock)}, and the services start afresh.");
+                return Connect(path);
+            }
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new ServicesException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    static Store Connect(string path)
+    {
+        var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
+        );
+        var store = new Store(connection);
+        try
+        {
+            connection.Open();
+            if (store.Scalar<string>("PRAGMA quick_check(1)") != "ok")
+                throw new SqliteException("The file failed its check.", SqliteCorrupt);
+            store.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
+            store.Transact(() => LayOut(store, path));
+            return store;
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    static void LayOut(Store store, string path)
+    {
+        if (store.Scalar<long>("SELECT count(*) FROM sqlite_schema") == 0)
+            store.Execute($"{Schema} PRAGMA user_version = {Version}");
+        else if (store.Scalar<long>("PRAGMA user_version") != Version)
+            throw new ServicesException($"{path} was not written by this version of Drennix, and is left as it is.");
+    }
+
+    static string SetAside(string path, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToUnixTimeSeconds();
+        while (File.Exists($"{path}.damaged-{stamp}"))
+            stamp++;
+        var kept = $"{path}.damaged-{stamp}";
+        foreach (var suffix in (string[])["-wal", "-shm", ""])
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, kept + suffix);
+        return kept;
+    }
+}
