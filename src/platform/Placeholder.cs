@@ -1,3 +1,4 @@
+// STAND-IN
 namespace Tarvik.Platform;
 
 internal static class Placeholder;

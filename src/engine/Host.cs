@@ -1,0 +1,39 @@
+namespace Tarvik.Engine;
+
+/// <summary>Everything the engine takes from the world outside: the desktop gives real ones, tests their own.</summary>
+public sealed class Host
+{
+    public required TimeProvider Clock { get; init; }
+
+    public required Random Random { get; init; }
+
+    public required IDevice Device { get; init; }
+
+    public required Settings Settings { get; init; }
+
+    /// <summary>The folder that holds this device's data.</summary>
+    public required string ProfileDirectory { get; init; }
+}
+
+/// <summary>The machine and the window that the game runs on.</summary>
+public interface IDevice
+{
+    string UniqueId { get; }
+
+    string Platform { get; }
+
+    string Clipboard { get; set; }
+
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Keeps the display from going to sleep.</summary>
+    bool KeepAwake { get; set; }
+
+    /// <summary>On while a text field has the caret, so that the system's input method can compose text.</summary>
+    bool AcceptsText { get; set; }
+
+    void OpenUrl(string url);
+
+    /// <summary>Asks the host to close the application once the current frame has ended.</summary>
+    void Quit();
+}

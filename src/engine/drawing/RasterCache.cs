@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>Pictures already turned into pixels. When it is full, those unused for longest go first.</summary>
+public sealed class RasterCache : IDisposable
+{
+    private readonly Dictionary<Key, LinkedListNode<(Key Key, SKImage Image)>> entries = [];
+    private readonly LinkedList<(Key Key, SKImage Image)> byUse = [];
+
+    public static RasterCache Current => App.Shared<RasterCache>();
+
+    public long Budget { get; set; } = 48 << 20;
+
+    public long Bytes { get; private set; }
+
+    /// <summary>
+    /// The image of a subject at a pixel size, painted on first use. It may be evicted by the next call, so draw it
+    /// at once. Subjects are compared with Equals; pass a static lambda and a state to allocate nothing on a hit.
+    /// </summary>
+    public SKImage Get<TState>(
+        object subject,
+        SKSizeI size,
+        TState state,
+        Action<SKCanvas, TState> paint,
+        int variant = 0,
+        bool opaque = false
+    )
+    {
+        var key = new Key(subject, size.Width, size.Height, variant);
+        if (entries.TryGetValue(key, out var entry))
+        {
+            byUse.Remove(entry);
+            byUse.AddLast(entry);
+            return entry.Value.Image;
+        }
+
+        var alpha = opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        var info = new SKImageInfo(Math.Max(1, size.Width), Math.Max(1, size.Height), SKColorType.Bgra8888, alpha);
+        using var surface = SKSurface.Create(info);
+        paint(surface.Canvas, state);
+        var image = surface.Snapshot();
+        Bytes += info.BytesSize;
+        Trim(Budget);
+        entries[key] = byUse.AddLast((key, image));
+        return image;
+    }
+
+    /// <summary>A sprite stretched over that many pixels.</summary>
+    public SKImage Get(Sprite sprite, SKSizeI size) =>
+        Get(sprite, size, (sprite, size), static (canvas, it) => it.sprite.Paint(canvas, SKRect.Create(it.size)));
+
+    public void Dispose() => Trim(0);
+
+    private void Trim(long limit)
+    {
+        while (Bytes > limit && byUse.First is { Value: var (key, image) })
+        {
+            byUse.RemoveFirst();
+            entries.Remove(key);
+            Bytes -= image.Info.BytesSize;
+            image.Dispose();
+        }
+    }
+
+    private readonly record struct Key(object Subject, int Width, int Height, int Variant);
+}

@@ -1,0 +1,44 @@
+namespace Tarvik.Engine;
+
+/// <summary>The live tree: the current scene, and the nodes that outlive it.</summary>
+internal sealed class Stage(SceneDefinition[] build)
+{
+    private readonly Queue<Node> doomed = [];
+    private SceneLoad? loading;
+
+    public Node Kept { get; } = Node.SceneRoot("Kept");
+
+    public Node Scene { get; private set; } = Node.SceneRoot("");
+
+    public SceneLoad Load(string name) =>
+        loading = new SceneLoad(
+            Array.Find(build, scene => scene.Name == name) ?? throw new ArgumentException($"No scene {name}.")
+        );
+
+    public SceneLoad Load(int buildIndex) => loading = new SceneLoad(build[buildIndex]);
+
+    public void FinishLoading()
+    {
+        if (loading is not { AllowActivation: true } load)
+            return;
+        loading = null;
+        Scene.DestroyNow();
+        Scene = Node.SceneRoot(load.Scene.Name);
+        Log.Guard(() => Scene.Holding(load.Scene.Build()));
+        load.IsDone = true;
+    }
+
+    public void Doom(Node node) => doomed.Enqueue(node);
+
+    public void DestroyDoomed()
+    {
+        while (doomed.TryDequeue(out var node))
+            node.DestroyNow();
+    }
+
+    public void Clear()
+    {
+        Scene.DestroyNow();
+        Kept.DestroyNow();
+    }
+}

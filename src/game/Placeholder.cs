@@ -1,3 +1,0 @@
-namespace Tarvik.Drennix;
-
-internal static class Placeholder;

@@ -1,0 +1,12 @@
+namespace Tarvik;
+
+public static class Extensions
+{
+    /// <summary>Removes and returns the last element of a list that is not empty.</summary>
+    public static T Pop<T>(this List<T> list)
+    {
+        var last = list[^1];
+        list.RemoveAt(list.Count - 1);
+        return last;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarvik.Drennix;
+
+/// <summary>The board and every screen around it.</summary>
+internal static class InGameScene
+{
+    public static Node Build() => new("InGame");
+}
