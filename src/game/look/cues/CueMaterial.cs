@@ -88,7 +88,10 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
 
         // Light from the left rounds the stick off.
         var clear = Color.White.WithAlpha(0);
-        canvas.Fill(outline, Across(-Butt / 2, Butt / 2, clear, Color.White.WithAlpha(0.38f), clear, Ink.WithAlpha(0.4f)));
+        canvas.Fill(
+            outline,
+            Across(-Butt / 2, Butt / 2, clear, Color.White.WithAlpha(0.38f), clear, Ink.WithAlpha(0.4f))
+        );
     }
 
     /// <summary>Fits a whole number of motifs between the rings, whatever the stick's length.</summary>

@@ -1,0 +1,55 @@
+using static Tarvik.GlobalResourceConfigData;
+
+namespace Tarvik.Drennix;
+
+/// <summary>The values of the game's resource configuration.</summary>
+internal static class ResourceCatalogue
+{
+    private const int BallStepCount = 16;
+
+    private static readonly Color Blue = Color.Hex(0x2488F0);
+    private static readonly Color Violet = Color.Hex(0x6A45E6);
+    private static readonly Color Gold = Color.Hex(0xFFA51F);
+
+    private static readonly ItemTypeData[] Items =
+    [
+        new(ItemType.Bomb, Icon.Bomb),
+        new(ItemType.Mace, Icon.Mace),
+        new(ItemType.Earthquake, Icon.Earthquake),
+        new(ItemType.Gold, Icon.Coin),
+    ];
+
+    public static GlobalResourceConfigData Build() =>
+        new(
+            ballResourceDataArray: [.. Enumerable.Range(0, BallStepCount).Select(BallOf)],
+            leagueRewardAdsMultiplierDataArray:
+            [
+                new(2, Blue),
+                new(3, Violet),
+                new(5, Gold),
+                new(3, Violet),
+                new(2, Blue),
+            ],
+            itemTypeDataArray: Items,
+            countryAtlas: Flags.ByCode,
+            goldSpriteArray: [Art.GoldStack, Art.GoldHeap, Art.GoldChest],
+            leagueSpriteArray:
+            [
+                Art.MeadowCup,
+                Art.HarborCup,
+                Art.OasisCup,
+                Art.SummitCup,
+                Art.SkylineCup,
+                Art.CosmosCup,
+            ],
+            animationItemTypeDataArray:
+            [
+                .. Items.Select(item => new AnimationItemTypeData(item.itemType, item.sprite)),
+            ],
+            cueDataArray: [.. CueArt.All.Select(cue => new GlobalResourceConfigData.CueData(cue.Card, cue.Material))]
+        );
+
+    // The entity manager sets bounce and friction from the tuning values.
+    private static BallResourceData BallOf(int step) =>
+        new(step, BallArt.MaterialOf(step), new PhysicsMaterial(), BallArt.ColorOf(step), 1, BallArt.SpriteOf(step));
+}
