@@ -112,6 +112,7 @@ public sealed class ServicesHost : IAsyncDisposable
         ).Map(app);
         new AccountRoutes(accounts, tokens).Map(app);
         new ConnectRoutes(identities, accounts, database, store).Map(app);
+        new SpreadsheetRoutes(store, settings.AuthorKey).Map(app);
 
         app.MapGet(
             "/time",

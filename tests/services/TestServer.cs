@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+
+namespace Tarvik.Tests;
+
+/// <summary>An account that has been through the whole sign-in, as its cloud user and as the account service knows it.</summary>
+sealed record Member(string Id, Client Cloud, Client Account)
+{
+    public string IdList => $"tarvikIds/{Id}";
+    public string NicknameEntry => $"nicknames/{Id}";
+}
+
+/// <summary>A real server on a file of its own, with a clock that the test moves.</summary>
+sealed class TestServer : IAsyncDisposable
+{
+    public const string Passphrase = "correct horse";
+
+    readonly Dictionary<string, string> settings;
+    readonly ManualClock clock = new();
+    ServicesHost? host;
+
+    TestServer((string, string)[] settings) =>
+        this.settings = settings.Append(("Identity:HashIterations", "1")).ToDictionary();
+
+    public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("drennix-");
+    public string DatabasePath => Path.Combine(Folder.FullName, "services.db");
+    public ConcurrentQueue<string> Log { get; } = [];
+    public ServicesHost Host => host ?? throw new InvalidOperationException("The server is stopped.");
+
+    /// <summary>A device that holds no token.</summary>
+    public Client Stranger => new(Host.Url);
+
+    public static async Task<TestServer> Start(params (string, string)[] settings)
+    {
+        var server = new TestServer(settings);
+        await server.Restart();
+        return server;
+    }
+
+    public void Advance(TimeSpan time) => clock.Now += time;
+
+    public async Task Stop()
+    {
+        await (host?.DisposeAsync() ?? ValueTask.CompletedTask);
+        host = null;
+    }
+
+    public async Task Restart()
+    {
+        await Stop();
+        host = await ServicesHost.StartAsync(
+            new()
+            {
+                DatabasePath = DatabasePath,
+                Settings = settings,
+                Clock = clock,
+                Log = Log.Enqueue,
+            }
+        );
+    }
+
+    public Task<Client> Guest() => Stranger.SignInGuest();
+
+    public Task<Reply> CreateIdentity(string name, string passphrase = Passphrase) =>
+        Stranger.Post("/identity/create", new { name, passphrase });
+
+    public Task<Reply> SignInIdentity(string name, string passphrase = Passphrase) =>
+        Stranger.Post("/identity/signin", new { name, passphrase });
+
+    public Task<Reply> LogIn(string code) =>
+        Stranger.Get($"/auth/login?oauthType=google&oauthCode={code}&redirectURI=&clientId=");
+
+    public async Task<Member> Member(string name, string? nickname = null)
+    {
+        var identity = (await CreateIdentity(name)).Accepted();
+        var login = (await LogIn(identity.Text("authCode"))).Accepted();
+        var account = new Client(Host.Url, login.Text("accessToken"));
+        if (nickname is not null)
+            (await account.Post("/user/nickname", new { nickname })).Accepted();
+        return new Member(login.Text("tarvikId"), await Stranger.SignIn(identity.Text("idToken")), account);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Stop();
+        Folder.Delete(recursive: true);
+    }
+
+    sealed class ManualClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
