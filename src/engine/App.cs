@@ -19,6 +19,7 @@ public sealed class App : IDisposable
         Version = version;
         Clock = new FrameClock(host.Clock);
         Stage = new Stage([.. scenes]);
+        Preferences = new PreferenceStore(Path.Combine(host.ProfileDirectory, "preferences.json"), host.FlushesToDisk);
         Starting?.Invoke();
     }
 
@@ -43,6 +44,8 @@ public sealed class App : IDisposable
     internal FrameClock Clock { get; }
 
     internal Stage Stage { get; }
+
+    internal PreferenceStore Preferences { get; }
 
     internal HookRunner Hooks { get; } = new();
 
@@ -91,13 +94,18 @@ public sealed class App : IDisposable
         Hooks.Run(Hook.Animate);
         Hooks.Run(Hook.LateFrame);
         Stage.DestroyDoomed();
+        Preferences.Commit();
     }
 
     /// <summary>Paints the current state over the canvas, on which the screen is that many pixels wide.</summary>
     public void Draw(SKCanvas canvas, int pixelWidth) => Layers.Draw(canvas, pixelWidth / Screen.Width);
 
     /// <summary>Tells the components that the application went to the background, or came back.</summary>
-    public void SetPaused(bool paused) => Hooks.Run(paused ? Hook.Paused : Hook.Resumed);
+    public void SetPaused(bool paused)
+    {
+        Hooks.Run(paused ? Hook.Paused : Hook.Resumed);
+        Preferences.Commit();
+    }
 
     public void Dispose()
     {
@@ -108,6 +116,7 @@ public sealed class App : IDisposable
         for (var i = services.Count - 1; i >= 0; i--)
             if (services[i] is IDisposable disposable)
                 Log.Guard(disposable.Dispose);
+        Preferences.Dispose();
         Tasks.Dispose();
         current = null;
     }

@@ -9,10 +9,15 @@ public sealed class Host
 
     public required IDevice Device { get; init; }
 
+    public required IAudioOutput Audio { get; init; }
+
     public required Settings Settings { get; init; }
 
     /// <summary>The folder that holds this device's data.</summary>
     public required string ProfileDirectory { get; init; }
+
+    /// <summary>Whether saved files are forced onto the disk. A profile that is thrown away can skip the wait.</summary>
+    public bool FlushesToDisk { get; init; } = true;
 }
 
 /// <summary>The machine and the window that the game runs on.</summary>

@@ -53,6 +53,7 @@ public partial class TestApp : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Device.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Device.Speaker.Advance(FrameSeconds);
             App.Step(FrameSeconds);
             ThrowFaults();
         }

@@ -7,6 +7,8 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public ManualClock Clock { get; init; } = new();
 
+    public TestSpeaker Speaker { get; } = new();
+
     public Dictionary<string, string> Settings { get; } = [];
 
     public List<string> OpenedUrls { get; } = [];
@@ -33,6 +35,8 @@ public sealed class TestDevice : IDevice, IDisposable
             Clock = Clock,
             Random = new Random(seed),
             Device = this,
+            Audio = Speaker,
+            FlushesToDisk = false,
             Settings = new Settings(Settings),
             ProfileDirectory = ProfileDirectory,
         };

@@ -1,0 +1,113 @@
+using System.Text.Json;
+
+namespace Tarvik.Engine;
+
+/// <summary>The values behind <see cref="Prefs"/>, each a double or a string, and their file: one flat object.</summary>
+internal sealed class PreferenceStore : IDisposable
+{
+    private readonly Dictionary<string, object> values = [];
+
+    // Null when an unreadable file could not be moved out of the way: it is then left alone.
+    private readonly BackgroundSaver? saver;
+    private bool isChanged;
+
+    public PreferenceStore(string path, bool flushToDisk)
+    {
+        if (TryLoad(path) || TrySetAside(path))
+            saver = new BackgroundSaver(path, flushToDisk);
+    }
+
+    public object? this[string key]
+    {
+        get => values.GetValueOrDefault(key);
+        set
+        {
+            isChanged |= !Equals(this[key], value);
+            if (value is null)
+                values.Remove(key);
+            else
+                values[key] = value;
+        }
+    }
+
+    public void Clear()
+    {
+        isChanged |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Sends the values as they are now on their way to the disk, if any has changed.</summary>
+    public void Commit()
+    {
+        if (isChanged)
+            saver?.Save(Encoder([.. values]));
+        isChanged = false;
+    }
+
+    public void Dispose()
+    {
+        Commit();
+        saver?.Dispose();
+    }
+
+    private static Func<byte[]> Encoder(KeyValuePair<string, object>[] snapshot) => () => Encode(snapshot);
+
+    private static byte[] Encode(KeyValuePair<string, object>[] snapshot)
+    {
+        using var bytes = new MemoryStream();
+        using (var json = new Utf8JsonWriter(bytes, new() { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in snapshot)
+                if (value is double number)
+                    json.WriteNumber(key, number);
+                else
+                    json.WriteString(key, (string)value);
+            json.WriteEndObject();
+        }
+        return bytes.ToArray();
+    }
+
+    private bool TryLoad(string path)
+    {
+        try
+        {
+            if (Path.Exists(path))
+                Decode(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException || Files.IsFailure(error))
+        {
+            Log.Warning($"Cannot read {path}, starting on defaults: {error.Message}");
+            values.Clear();
+            return false;
+        }
+    }
+
+    private void Decode(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        foreach (var property in document.RootElement.EnumerateObject())
+            this[property.Name] = property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString(),
+                JsonValueKind.Number when property.Value.TryGetDouble(out var n) && double.IsFinite(n) => n,
+                _ => null,
+            };
+        isChanged = false;
+    }
+
+    private static bool TrySetAside(string path)
+    {
+        try
+        {
+            Log.Warning($"The unreadable file is kept as {Files.SetAside(path)}");
+            return true;
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            Log.Error($"Cannot move {path} aside, so this run's preferences are not saved: {error.Message}");
+            return false;
+        }
+    }
+}
