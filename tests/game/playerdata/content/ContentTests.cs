@@ -140,7 +140,9 @@ public class ContentTests : ContentFixture
         var items = Enum.GetValues<ItemType>().Except([ItemType.None]);
         Sprite?[] pictures =
         [
-            .. new[] { typeof(Icon), typeof(Art) }.SelectMany(type => type.GetFields()).Select(f => (Sprite?)f.GetValue(null)),
+            .. new[] { typeof(Icon), typeof(Art) }
+                .SelectMany(type => type.GetFields())
+                .Select(f => (Sprite?)f.GetValue(null)),
             .. goldPacks.Select((_, index) => Config.GetGoldSprite(index)),
             .. items.SelectMany(item => new[] { Config.GetItemSprite(item), Config.GetAnimationItemSprite(item) }),
             .. Config.BallResourceDataArray.Select(ball => ball.ballSprite),
