@@ -117,6 +117,7 @@ public sealed class App : IDisposable
             if (services[i] is IDisposable disposable)
                 Log.Guard(disposable.Dispose);
         Preferences.Dispose();
+        Host.Transport.Dispose();
         Tasks.Dispose();
         current = null;
     }

@@ -13,6 +13,9 @@ public sealed class Host
 
     public required Settings Settings { get; init; }
 
+    /// <summary>The application disposes of it when it closes.</summary>
+    public ITransport Transport { get; init; } = new HttpTransport();
+
     /// <summary>The folder that holds this device's data.</summary>
     public required string ProfileDirectory { get; init; }
 

@@ -19,6 +19,7 @@ public static class DrennixGame
         );
         try
         {
+            PlatformServices.ProvideTo(app);
             RegisterAssets(host.Settings);
             Scenes.Load(Key.Scene.Load);
             return app;

@@ -16,6 +16,7 @@ internal static class LoadScene
             new GlobalDataManager(),
             new GlobalSoundManager(),
             new GlobalAnalyticsManager(),
+            new FacebookController(),
             new GlobalAdsManager(),
             new GDPRManager()
         );

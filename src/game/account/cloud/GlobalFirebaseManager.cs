@@ -1,4 +1,7 @@
 // STAND-IN
 namespace Tarvik;
 
-public sealed class GlobalFirebaseManager : Component;
+public sealed class GlobalFirebaseManager : Component
+{
+    public string? UID => null;
+}

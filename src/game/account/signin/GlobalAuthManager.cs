@@ -1,4 +1,7 @@
 // STAND-IN
 namespace Tarvik;
 
-public sealed class GlobalAuthManager : Component;
+public sealed class GlobalAuthManager : Component
+{
+    public static string? TarvikId => null;
+}

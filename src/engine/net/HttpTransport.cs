@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.NetworkInformation;
+using System.Text;
+
+namespace Tarvik.Engine;
+
+/// <summary>The real network. All of its work, and every callback, runs on the thread pool.</summary>
+public sealed class HttpTransport : ITransport
+{
+    private const int LargestReply = 8 << 20;
+    private const string EventPrefix = "data: ";
+
+    /// <summary>A stream that has not even sent a sign of life for this long is taken for dead.</summary>
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(45);
+
+    private readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
+    private readonly Lazy<HttpClient> remote = new(() => NewClient(useProxy: true));
+    private readonly CancellationTokenSource closing = new();
+    private readonly CountdownGate inFlight = new();
+
+    public bool CanReach(Uri address) => address.IsLoopback || Adapters.AnyIsUp;
+
+    public void Send(WebCall call, Action<WebReply> ended)
+    {
+        inFlight.Enter();
+        Task.Run(async () =>
+        {
+            var reply = await Exchange(call, null, closing.Token);
+            Log.Guard(() => ended(reply));
+            inFlight.Leave();
+        });
+    }
+
+    public IDisposable Listen(WebCall call, Action<string> received, Action<WebReply> ended)
+    {
+        var stop = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+        var stopped = stop.Token;
+        Task.Run(async () =>
+        {
+            var reply = await Exchange(call, received, stopped);
+            if (!stopped.IsCancellationRequested)
+                Log.Guard(() => ended(reply));
+        });
+        return new Subscription(stop);
+    }
+
+    public void After(TimeSpan pause, Action resume) =>
+        Task.Delay(pause, closing.Token)
+            .ContinueWith(_ => Log.Guard(resume), closing.Token, default, TaskScheduler.Default);
+
+    public void Drain(TimeSpan atMost) => inFlight.WaitUntilEmpty(atMost);
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        foreach (var client in new[] { direct, remote }.Where(client => client.IsValueCreated))
+            client.Value.Dispose();
+    }
+
+    private static HttpClient NewClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+
+    private static HttpRequestMessage ToMessage(WebCall call, Uri address)
+    {
+        var message = new HttpRequestMessage(new HttpMethod(call.Method), address);
+        if (call.Body is { } body)
+            message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        foreach (var (name, value) in call.Headers)
+        {
+            HttpHeaders headers = name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase)
+                ? (message.Content ??= new ByteArrayContent([])).Headers
+                : message.Headers;
+            headers.Remove(name);
+            headers.Add(name, value);
+        }
+        return message;
+    }
+
+    private async Task<WebReply> Exchange(WebCall call, Action<string>? received, CancellationToken stopped)
+    {
+        try
+        {
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(stopped);
+            limit.CancelAfter(call.TimeLimit);
+            var address = new Uri(call.Url);
+            var client = (address.IsLoopback ? direct : remote).Value;
+            using var message = ToMessage(call, address);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            if (received is not null && response.StatusCode == HttpStatusCode.OK)
+                return await ReadEvents(response.Content, received, limit);
+
+            await response.Content.LoadIntoBufferAsync(LargestReply, limit.Token);
+            var body = await response.Content.ReadAsByteArrayAsync(limit.Token);
+            return WebReply.Answered((int)response.StatusCode, Encoding.UTF8.GetString(body));
+        }
+        catch (Exception exception)
+        {
+            // Whatever went wrong, from a malformed address to a torn reply, the caller must hear the end of it.
+            return exception is OperationCanceledException ? WebReply.TimedOut : WebReply.Unanswered(exception.Message);
+        }
+    }
+
+    private static async Task<WebReply> ReadEvents(
+        HttpContent content,
+        Action<string> received,
+        CancellationTokenSource limit
+    )
+    {
+        using var lines = new StreamReader(await content.ReadAsStreamAsync(limit.Token));
+        while (await lines.ReadLineAsync(limit.Token) is { } line)
+        {
+            limit.CancelAfter(LongestSilence);
+            if (line.StartsWith(EventPrefix, StringComparison.Ordinal))
+                Log.Guard(() => received(line[EventPrefix.Length..]));
+        }
+        return WebReply.Unanswered("The stream has ended");
+    }
+
+    private sealed class Subscription(CancellationTokenSource stop) : IDisposable
+    {
+        private CancellationTokenSource? source = stop;
+
+        public void Dispose()
+        {
+            using var taken = Interlocked.Exchange(ref source, null);
+            taken?.Cancel();
+        }
+    }
+
+    /// <summary>Asking the system takes milliseconds, so it is asked once and then reports changes.</summary>
+    private static class Adapters
+    {
+        private static volatile bool anyIsUp = NetworkInterface.GetIsNetworkAvailable();
+
+        static Adapters() => NetworkChange.NetworkAvailabilityChanged += (_, change) => anyIsUp = change.IsAvailable;
+
+        public static bool AnyIsUp => anyIsUp;
+    }
+}

@@ -1,4 +1,0 @@
-// STAND-IN
-namespace Tarvik.Platform;
-
-internal static class Placeholder;
