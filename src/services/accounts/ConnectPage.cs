@@ -28,7 +28,8 @@ static class ConnectPage
           border: 3px solid #0F4A26; border-radius: 18px; box-shadow: inset 0 -6px #1B7D36; }
         button:active { padding: 15px 12px 14px; box-shadow: inset 0 -2px #1B7D36; }
         .problem { padding: 10px 14px; color: #5E1030; background: #FFD9D6; border: 2px solid #EE3D5B; border-radius: 14px; }
-        .nickname { padding: 12px; font-size: 28px; font-weight: 900; background: #F6E4C4; border-radius: 14px; }
+        .nickname { padding: 14px 8px; font-size: 22px; font-weight: 900; overflow-wrap: anywhere;
+          background: #F6E4C4; border-radius: 14px; }
         """;
 
     public static string Form(string name, string nickname, string? problem) =>
