@@ -1,5 +1,7 @@
+using System.Data.Common;
 using System.Globalization;
 using System.Net.Sockets;
+using System.Text.Json;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -19,11 +21,19 @@ public sealed class ServicesHost : IAsyncDisposable
     {
         var settings = new ServerSettings(options.Settings);
         store = StoreFile.Open(options.DatabasePath, options.Clock, options.Log);
-        database = new Database(store, options.Clock);
+        try
+        {
+            database = new Database(store, options.Clock);
+            database.Write(Instance.Common, DataPath.Root, CommonDocument(settings));
+        }
+        catch (Exception error) when (error is DbException or JsonException)
+        {
+            store.Dispose();
+            throw new ServicesException($"Cannot use {options.DatabasePath}: {error.Message}", error);
+        }
         authority = settings.Authority is { } address ? new Authority(address) : null;
         app = CreateApp(options);
         MapRoutes(settings, options.Clock);
-        database.Write(Instance.Common, DataPath.Root, CommonDocument(settings));
     }
 
     /// <summary>The first address listened on, without a trailing slash.</summary>
