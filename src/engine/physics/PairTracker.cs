@@ -1,0 +1,72 @@
+namespace Tarvik.Engine;
+
+/// <summary>A collider in one of its lives.</summary>
+internal readonly record struct Party(Collider Collider, long Life)
+{
+    public bool IsSameLife => Collider.Life == Life;
+
+    /// <summary>Who is to be told, unless the collider has been switched off since.</summary>
+    public PhysicsBehaviour? Listener => IsSameLife && Collider.IsRunning ? Collider.Listener : null;
+
+    public static Party Of(Collider collider) => new(collider, collider.Life);
+}
+
+internal enum PairPhase
+{
+    Began,
+    Stayed,
+    Ended,
+}
+
+/// <summary>Gathers the pairs of a tick and tells both sides how each compares with the tick before.</summary>
+internal abstract class PairTracker
+{
+    private Dictionary<Key, Pair> current = [];
+    private Dictionary<Key, Pair> former = [];
+
+    public void Deliver()
+    {
+        foreach (var (key, pair) in former)
+            if (!current.ContainsKey(key))
+                TellBoth(pair, PairPhase.Ended);
+        foreach (var (key, pair) in current)
+            TellBoth(pair, former.ContainsKey(key) ? PairPhase.Stayed : PairPhase.Began);
+        (former, current) = (current, former);
+        current.Clear();
+    }
+
+    protected void Add(Collider one, Collider other, Vector3 point = default)
+    {
+        if (one.Life > other.Life)
+            (one, other) = (other, one);
+        current.TryAdd(new Key(one.Life, other.Life, KindOf(one, other)), new Pair(Party.Of(one), Party.Of(other), point));
+    }
+
+    /// <summary>A pair whose kind changes begins anew.</summary>
+    protected virtual int KindOf(Collider one, Collider other) => 0;
+
+    protected abstract void Tell(PhysicsBehaviour listener, Party other, PairPhase phase, Vector3 point);
+
+    private void TellBoth(in Pair pair, PairPhase phase)
+    {
+        TellOne(pair.One, pair.Other, phase, pair.Point);
+        TellOne(pair.Other, pair.One, phase, pair.Point);
+    }
+
+    private void TellOne(Party receiver, Party other, PairPhase phase, Vector3 point)
+    {
+        try
+        {
+            if (receiver.Listener is { } listener)
+                Tell(listener, other, phase, point);
+        }
+        catch (Exception exception)
+        {
+            Log.Fault(exception);
+        }
+    }
+
+    private readonly record struct Key(long OneLife, long OtherLife, int Kind);
+
+    private readonly record struct Pair(Party One, Party Other, Vector3 Point);
+}
