@@ -32,11 +32,15 @@ public abstract class Collider : Component
 
     private protected abstract RigidBodyShape Shape { get; }
 
+    /// <summary>Whatever touches or overlaps the collider now will be reported as beginning after the next tick.</summary>
+    public void ForgetContacts() => Life = Physics.Simulation.NewLife();
+
     protected override void OnCreated() => (Body, Listener) = (Node.Get<RigidBody>(), Node.Get<PhysicsBehaviour>());
 
     protected override void OnEnabled()
     {
-        Life = Physics.Simulation.Add(this);
+        Physics.Simulation.Colliders.Add(this);
+        ForgetContacts();
         Place();
         if (!IsTrigger)
             Solid.AddShape(Shape, MassInertiaUpdateMode.Preserve);
@@ -45,7 +49,7 @@ public abstract class Collider : Component
     // A body that left the solver cannot return, so a pooled one stays there, at rest and without its shape.
     protected override void OnDisabled()
     {
-        Physics.Simulation.Remove(this);
+        Physics.Simulation.Colliders.Remove(this);
         if (!IsTrigger)
             Solid.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         Solid.MotionType = MotionType.Static;

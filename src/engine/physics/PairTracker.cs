@@ -39,7 +39,10 @@ internal abstract class PairTracker
     {
         if (one.Life > other.Life)
             (one, other) = (other, one);
-        current.TryAdd(new Key(one.Life, other.Life, KindOf(one, other)), new Pair(Party.Of(one), Party.Of(other), point));
+        current.TryAdd(
+            new Key(one.Life, other.Life, KindOf(one, other)),
+            new Pair(Party.Of(one), Party.Of(other), point)
+        );
     }
 
     /// <summary>A pair whose kind changes begins anew.</summary>

@@ -19,7 +19,10 @@ public static class Physics
     {
         var nearest = float.PositiveInfinity;
         foreach (var collider in Simulation.Colliders)
-            if (collider is { IsTrigger: false, Body: not { IsKinematic: true } } && (onlyTag ?? collider.Tag) == collider.Tag)
+            if (
+                collider is { IsTrigger: false, Body: not { IsKinematic: true } }
+                && (onlyTag ?? collider.Tag) == collider.Tag
+            )
                 nearest = Math.Min(nearest, collider.Sweep(origin, radius, direction));
         return nearest;
     }

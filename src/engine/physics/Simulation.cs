@@ -42,14 +42,7 @@ internal sealed class Simulation : IDisposable
         return body;
     }
 
-    /// <summary>Returns the number of the life that the collider begins.</summary>
-    public long Add(Collider collider)
-    {
-        Colliders.Add(collider);
-        return ++lastLife;
-    }
-
-    public void Remove(Collider collider) => Colliders.Remove(collider);
+    public long NewLife() => ++lastLife;
 
     public void Dispose() => world.Dispose();
 

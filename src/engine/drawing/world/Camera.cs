@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>Looks along its node's forward axis and paints the world's renderers.</summary>
+public sealed class Camera : Layer
+{
+    private static readonly Vector3 ViewportToScreen = new(Screen.Size, 1);
+
+    private readonly WorldPainter painter = new();
+
+    /// <summary>The camera that was switched on first.</summary>
+    public static Camera Main =>
+        WorldContents.Current.Cameras is [var first, ..]
+            ? first
+            : throw new InvalidOperationException("The scene has no camera.");
+
+    public bool IsOrthographic { get; init; }
+
+    /// <summary>Degrees from the bottom of the view to its top.</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5;
+
+    public Lens Lens =>
+        new(
+            Node.Position,
+            Node.Rotation,
+            Screen.Height
+                / 2
+                / (IsOrthographic ? OrthographicSize : MathF.Tan(float.DegreesToRadians(FieldOfView) / 2)),
+            IsOrthographic
+        );
+
+    /// <summary>The screen point (see <see cref="Screen"/>), with the depth before the camera as z.</summary>
+    public Vector3 WorldToScreen(Vector3 point) => Lens.ToScreen(point);
+
+    public Vector3 ScreenToWorld(Vector3 screenPoint) => Lens.ToWorld(screenPoint);
+
+    /// <summary>As <see cref="WorldToScreen"/>, with x and y as shares of the view.</summary>
+    public Vector3 WorldToViewport(Vector3 point) => WorldToScreen(point) / ViewportToScreen;
+
+    public Vector3 ViewportToWorld(Vector3 viewportPoint) => ScreenToWorld(viewportPoint * ViewportToScreen);
+
+    protected internal override void Draw(SKCanvas canvas, float pixelsPerUnit)
+    {
+        var world = WorldContents.Current;
+        var light = world.Light?.Node.Forward ?? -Vector3.UnitY;
+        painter.Paint(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        WorldContents.Current.Cameras.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        WorldContents.Current.Cameras.Remove(this);
+    }
+
+    protected override void OnTeardown() => painter.Dispose();
+}

@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>The world is painted in these passes, and within each from far to near.</summary>
+public enum RenderPass
+{
+    Backdrop,
+
+    /// <summary>What seldom moves. It is kept as one picture with the backdrop for as long as nothing does.</summary>
+    Scenery,
+
+    /// <summary>Marks on the floor; the shadows follow them.</summary>
+    Floor,
+    Bodies,
+    Effects,
+}
+
+/// <summary>Paints its node's part of the world while the node is active.</summary>
+public abstract class Renderer(RenderPass pass) : Component
+{
+    public RenderPass Pass => pass;
+
+    public Material? Material { get; set; }
+
+    /// <summary>Paints in pixels, y down, without changing the game's state.</summary>
+    protected internal abstract void Draw(SKCanvas canvas, in View view);
+
+    protected internal virtual void DrawShadow(SKCanvas canvas, in View view) { }
+
+    protected override void OnEnabled() => WorldContents.Current.Renderers.Add(this);
+
+    protected override void OnDisabled() => WorldContents.Current.Renderers.Remove(this);
+}
+
+/// <summary>Shines along its node's forward axis, which decides where shadows fall.</summary>
+public sealed class DirectionalLight : Component
+{
+    protected override void OnEnabled() => WorldContents.Current.Light = this;
+
+    protected override void OnDisabled()
+    {
+        if (WorldContents.Current.Light == this)
+            WorldContents.Current.Light = null;
+    }
+}
+
+internal sealed class WorldContents
+{
+    public static WorldContents Current => App.Shared<WorldContents>();
+
+    public List<Camera> Cameras { get; } = [];
+
+    public List<Renderer> Renderers { get; } = [];
+
+    public DirectionalLight? Light { get; set; }
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>Paints renderers back to front, and keeps a picture of the scenery while it and the camera rest.</summary>
+internal sealed class WorldPainter : IDisposable
+{
+    private readonly List<(Renderer Renderer, float Depth, int Index)> queue = [];
+    private readonly List<Pose> scenery = [];
+    private View lastView;
+    private SKImage? still;
+
+    public void Paint(SKCanvas canvas, in View view, List<Renderer> renderers)
+    {
+        Sort(view, renderers);
+        PaintScenery(canvas, view);
+        PaintPasses(canvas, view, RenderPass.Floor, RenderPass.Floor);
+        foreach (var (renderer, _, _) in queue)
+            renderer.DrawShadow(canvas, view);
+        PaintPasses(canvas, view, RenderPass.Bodies, RenderPass.Effects);
+    }
+
+    public void Dispose()
+    {
+        still?.Dispose();
+        still = null;
+    }
+
+    private void Sort(in View view, List<Renderer> renderers)
+    {
+        queue.Clear();
+        foreach (var renderer in renderers)
+            queue.Add((renderer, view.Lens.ToEye(renderer.Node.Position).Z, queue.Count));
+        CollectionsMarshal
+            .AsSpan(queue)
+            .Sort(
+                static (a, b) =>
+                    ((int)a.Renderer.Pass, b.Depth, a.Index).CompareTo(((int)b.Renderer.Pass, a.Depth, b.Index))
+            );
+    }
+
+    private void PaintScenery(SKCanvas canvas, in View view)
+    {
+        if (NoteScenery(view))
+        {
+            Dispose();
+            PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            return;
+        }
+        if (still is null)
+        {
+            var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(SKColors.Black);
+            PaintPasses(surface.Canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            still = surface.Snapshot();
+        }
+        canvas.Stamp(still, SKPoint.Empty);
+    }
+
+    /// <summary>Returns whether the scenery looks different from the last frame's.</summary>
+    private bool NoteScenery(in View view)
+    {
+        var changed = view != lastView;
+        lastView = view;
+        var count = 0;
+        for (; count < queue.Count && queue[count].Renderer is { Pass: <= RenderPass.Scenery } renderer; count++)
+        {
+            var pose = new Pose(renderer, renderer.Material, renderer.Node.Position, renderer.Node.WorldScale);
+            if (count < scenery.Count && scenery[count] == pose)
+                continue;
+            CollectionsMarshal.SetCount(scenery, count);
+            scenery.Add(pose);
+            changed = true;
+        }
+        changed |= count != scenery.Count;
+        CollectionsMarshal.SetCount(scenery, count);
+        return changed;
+    }
+
+    private void PaintPasses(SKCanvas canvas, in View view, RenderPass first, RenderPass last)
+    {
+        foreach (var (renderer, _, _) in queue)
+        {
+            if (renderer.Pass < first || renderer.Pass > last)
+                continue;
+            var saved = canvas.Save();
+            renderer.Draw(canvas, view);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    private readonly record struct Pose(Renderer Renderer, Material? Material, Vector3 Position, Vector3 Scale);
+}
