@@ -8,6 +8,7 @@ public static class PlatformServices
     {
         var host = app.Host;
         app.Provide(new ServiceAddresses(host.Settings));
+        app.Provide(new SpreadsheetClient(host.Settings, ServiceAddresses.Current));
         var journal = new EventJournal(Path.Combine(host.ProfileDirectory, "analytics.jsonl"), host.Clock);
         app.Provide(new AnalyticsService(journal));
         app.Provide(new AppEvents(journal));

@@ -51,25 +51,25 @@ public sealed partial class GlobalDataManager : Component
     /// <summary>The page of the channel last entered, counted from 1.</summary>
     public int LastParticipatedInLeague
     {
-        get => Preferences.GetInt(KeyLastParticipatedInLeague, 1);
-        set => Preferences.SetInt(KeyLastParticipatedInLeague, value);
+        get => Prefs.GetInt(KeyLastParticipatedInLeague, 1);
+        set => Prefs.SetInt(KeyLastParticipatedInLeague, value);
     }
 
     /// <summary>1 when vibration is switched off, 0 when it is on.</summary>
     public int ActivateHaptic
     {
-        get => Preferences.GetInt(KeyActivateHaptic, 0);
-        set => Preferences.SetInt(KeyActivateHaptic, value);
+        get => Prefs.GetInt(KeyActivateHaptic, 0);
+        set => Prefs.SetInt(KeyActivateHaptic, value);
     }
 
     /// <summary>A setting of this device only. The cue in use is the one in the player's record.</summary>
     public string SelectedCueID
     {
-        get => Preferences.GetString(KeySelectedCueId, "cue_0");
-        set => Preferences.SetString(KeySelectedCueId, value);
+        get => Prefs.GetString(KeySelectedCueId, "cue_0");
+        set => Prefs.SetString(KeySelectedCueId, value);
     }
 
-    public void DeleteAllPlayerPref() => Preferences.DeleteAll();
+    public void DeleteAllPlayerPref() => Prefs.DeleteAll();
 
     /// <exception cref="ArgumentException">A list holds a key twice.</exception>
     public void InitSheetData()
