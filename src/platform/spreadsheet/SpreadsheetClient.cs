@@ -25,7 +25,14 @@ public sealed class SpreadsheetClient(Settings settings, ServiceAddresses addres
     /// <exception cref="IOException">The service did not answer, or refused.</exception>
     public async Task<RowWritten> WriteRowAsync(string documentId, string sheetID, IReadOnlyList<string> cells)
     {
-        var body = JsonSerializer.Serialize(new { sheetID, key = cells[0], cells });
+        var body = JsonSerializer.Serialize(
+            new
+            {
+                sheetID,
+                key = cells[0],
+                cells,
+            }
+        );
         var call = WebCall.PostJson(UrlOf(documentId) + "/rows", body);
         var reply = await SendAsync(authorKey == "" ? call : call.WithHeader("Authorization", $"Bearer {authorKey}"));
         return JsonNode.Parse(reply) is JsonObject result && result["created"] is JsonValue created

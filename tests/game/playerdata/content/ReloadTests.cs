@@ -83,7 +83,8 @@ public sealed class ReloadTests : IDisposable
     [InlineData(200, """{ "jsonObject": { "BallSheet": { "index:int": ["first"] } } }""")]
     public void AFailedReloadIsReportedEndsAndLeavesTheTables(int status, string body)
     {
-        List<object> Rows() => [.. data.ballDataList, .. data.leagueChannelDataList, .. data.aiDataList, .. data.CueDataList];
+        List<object> Rows() =>
+            [.. data.ballDataList, .. data.leagueChannelDataList, .. data.aiDataList, .. data.CueDataList];
         var before = Rows();
         canned = (status, body);
 

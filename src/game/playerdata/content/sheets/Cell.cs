@@ -25,7 +25,9 @@ internal static class Cell
     /// <summary>A CSV cell can hold no comma, so its lists are single digits: "[1.3]" and "[13]" are both 1 and 3.</summary>
     public static object ReadCsv(string text, Type type) =>
         type == typeof(List<int>)
-            ? text.Where(c => c is not ('"' or '.' or '[' or ']')).Select(c => char.IsAsciiDigit(c) ? c - '0' : -1).ToList()
+            ? text.Where(c => c is not ('"' or '.' or '[' or ']'))
+                .Select(c => char.IsAsciiDigit(c) ? c - '0' : -1)
+                .ToList()
             : Read(text, type);
 
     public static string Write(object? value) =>

@@ -66,7 +66,8 @@ public abstract partial class Sheet<TRow, TKey>
             result = await request;
         }
         // A document that names a column twice gives an ArgumentException.
-        catch (Exception error) when (error is IOException or InvalidDataException or JsonException or ArgumentException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or JsonException or ArgumentException)
         {
             OnError(error);
             onFailed?.Invoke();
