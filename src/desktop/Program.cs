@@ -1,1 +1,70 @@
-return 0;
+using System.Runtime.InteropServices;
+using Tarvik.Drennix;
+
+namespace Tarvik.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        try
+        {
+            var commandLine = CommandLine.Parse(args);
+            if (commandLine.WantsHelp)
+                Console.WriteLine(CommandLine.Help);
+            else if (commandLine.WantsVersion)
+                Console.WriteLine($"Drennix {DrennixGame.Version}");
+            else
+                Play(commandLine);
+            return 0;
+        }
+        catch (Exception error) when (error is StartException or SettingException)
+        {
+            Console.Error.WriteLine($"Drennix: {error.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+    }
+
+    // What is opened first closes last: the game's last writes still find their server, log and profile.
+    private static void Play(CommandLine commandLine)
+    {
+        using var profile = Profile.Open(commandLine.ProfileDirectory);
+        var overrides = SettingsFile.Read(profile.PathOf("settings.json"), commandLine.Settings);
+        using var log = new GameLog(profile.PathOf("game.log"), new Settings(overrides));
+        Log.Info($"Drennix {DrennixGame.Version} on {RuntimeInformation.RuntimeIdentifier}");
+
+        using var services = EmbeddedServices.StartUnlessShared(profile.PathOf("services.db"), overrides);
+        using var window = new GameWindow();
+        using var speaker = new Speaker();
+        var device = new DesktopDevice(window, profile.DeviceId);
+        using var app = DrennixGame.Start(
+            new Host
+            {
+                Clock = TimeProvider.System,
+                Random = new Random(),
+                Device = device,
+                Audio = speaker.Mixer,
+                Settings = new Settings(overrides),
+                ProfileDirectory = profile.Folder,
+            }
+        );
+
+        using var interrupt = QuitOn(PosixSignal.SIGINT, device);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, device);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, device);
+        services?.OnFailure(device.Quit);
+        new FrameLoop(app, window, device, speaker).Run();
+        services?.ThrowIfFailed();
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, DesktopDevice device) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                // A second signal is left to end the process, should the first not have been enough.
+                context.Cancel = !device.IsQuitting;
+                device.Quit();
+            }
+        );
+}

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Tarvik.Services;
 
 /// <summary>What a server needs to start, embedded or alone.</summary>
@@ -8,6 +10,9 @@ public sealed record ServicesOptions
 
     /// <summary>Where to listen. Port 0 takes a free port, which <see cref="ServicesHost.Url"/> then tells.</summary>
     public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>A socket already bound to the one address in <see cref="Urls"/>, which the server takes over.</summary>
+    public Socket? Listener { get; init; }
 
     /// <summary>Flat "Section:Key" settings, listed in docs/services.md. Unknown keys are ignored.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();

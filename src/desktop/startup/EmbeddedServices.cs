@@ -1,0 +1,87 @@
+using System.Net;
+using System.Net.Sockets;
+using Tarvik.Services;
+
+namespace Tarvik.Desktop;
+
+/// <summary>
+/// The server inside the game. Its port is opened at once and the rest starts behind the splash, so an early
+/// request simply waits in the socket's queue.
+/// </summary>
+internal sealed class EmbeddedServices : IDisposable
+{
+    public const string UrlSetting = "Services:Url";
+
+    private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly Task<IAsyncDisposable> starting;
+    private readonly string url;
+
+    private EmbeddedServices(string databasePath, Dictionary<string, string> settings)
+    {
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen();
+        url = $"http://{listener.LocalEndPoint}";
+        starting = Task.Run(() => StartAsync(databasePath, settings));
+    }
+
+    /// <summary>Starts the server and enters its address in the settings; null when they already name one.</summary>
+    public static EmbeddedServices? StartUnlessShared(string databasePath, Dictionary<string, string> settings)
+    {
+        if (new Settings(settings).GetUrl(UrlSetting, "") != "")
+            return null;
+        try
+        {
+            var services = new EmbeddedServices(databasePath, new(settings));
+            settings[UrlSetting] = services.url;
+            return services;
+        }
+        catch (SocketException error)
+        {
+            throw CannotStart(error);
+        }
+    }
+
+    /// <summary>The callback runs on any thread.</summary>
+    public void OnFailure(Action callback) =>
+        starting.ContinueWith(
+            _ => callback(),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default
+        );
+
+    public void ThrowIfFailed()
+    {
+        if (starting.Exception?.InnerException is not { } error)
+            return;
+        Log.Info(error.ToString());
+        throw CannotStart(error);
+    }
+
+    public void Dispose()
+    {
+        Task.WaitAny(starting);
+        if (starting.IsCompletedSuccessfully)
+            Task.Run(() => starting.Result.DisposeAsync().AsTask()).Wait();
+        listener.Dispose();
+    }
+
+    private static StartException CannotStart(Exception error) =>
+        new($"The game's services cannot start. {error.Message}");
+
+    private async Task<IAsyncDisposable> StartAsync(string databasePath, Dictionary<string, string> settings)
+    {
+        var host = await ServicesHost.StartAsync(
+            new ServicesOptions
+            {
+                DatabasePath = databasePath,
+                Urls = [url],
+                Listener = listener,
+                Settings = settings,
+                Log = Log.Warning,
+            }
+        );
+        Log.Info($"The services are listening on {url}");
+        return host;
+    }
+}

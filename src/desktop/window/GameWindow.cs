@@ -1,0 +1,124 @@
+using SkiaSharp;
+
+namespace Tarvik.Desktop;
+
+/// <summary>The native window. It shows the game's picture at the display's own density, letterboxed.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const uint LetterboxColor = 0x251668;
+
+    /// <summary>The share of the display's usable height that the window takes at first.</summary>
+    private const float HeightShare = 0.92f;
+
+    private Picture? picture;
+
+    /// <exception cref="StartException">There is no display.</exception>
+    public GameWindow()
+    {
+        InitVideo();
+        var (width, height) = FirstSize();
+        Handle = SDL_CreateWindow(
+            "Drennix",
+            width,
+            height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        );
+        if (Handle is null || SDL_GetWindowSurface(Handle) is null)
+            throw CannotOpen(SDL_GetError());
+        SDL_SetWindowMinimumSize(Handle, 270, 480);
+        SKGraphics.Init();
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public bool IsOutOfSight =>
+        (
+            SDL_GetWindowFlags(Handle)
+            & (
+                SDL_WindowFlags.SDL_WINDOW_MINIMIZED
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+                | SDL_WindowFlags.SDL_WINDOW_OCCLUDED
+            )
+        ) != 0;
+
+    public void Show()
+    {
+        WindowIcon.Apply(Handle);
+        SDL_ShowWindow(Handle);
+    }
+
+    public void Hide() => SDL_HideWindow(Handle);
+
+    /// <summary>From the window's own coordinates, which on a dense display are not pixels.</summary>
+    public Vector2 ToScreenPoint(float x, float y)
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        return Viewport.Within(width, height).ToScreenPoint(new Vector2(x, y) * SDL_GetWindowPixelDensity(Handle));
+    }
+
+    public void Present(App app)
+    {
+        var target = SDL_GetWindowSurface(Handle);
+        if (target is null)
+            return;
+
+        var view = Viewport.Within(target->w, target->h);
+        if (picture is null || picture.Surface->w != view.Width || picture.Surface->h != view.Height)
+        {
+            picture?.Dispose();
+            picture = new Picture(view.Width, view.Height);
+        }
+        app.Draw(picture.Canvas, view.Width);
+
+        if (view.Width != target->w || view.Height != target->h)
+            Fill(target, Color.Hex(LetterboxColor));
+        var corner = new SDL_Rect { x = view.X, y = view.Y };
+        SDL_BlitSurface(picture.Surface, null, target, &corner);
+        SDL_UpdateWindowSurface(Handle);
+    }
+
+    public void Dispose()
+    {
+        picture?.Dispose();
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private static void InitVideo()
+    {
+        SDL_SetAppMetadata("Drennix", Drennix.DrennixGame.Version, "com.tarvik.drennix");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        // Otherwise the click that gives the window the focus is swallowed.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw CannotOpen(SDL_GetError());
+
+        var driver = SDL_GetCurrentVideoDriver();
+        if (driver is "offscreen" or "dummy" or "evdev")
+            throw CannotOpen("No display was found");
+        // These have a framebuffer of their own, and the detour through a texture costs milliseconds a frame.
+        if (driver is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+    }
+
+    private static StartException CannotOpen(string? reason) =>
+        new($"Cannot open a window ({reason}). The game needs a graphical display.");
+
+    // Whole multiples of 9 by 16 leave no sliver of letterbox. 540 by 960 is large enough on any desk.
+    private static (int Width, int Height) FirstSize()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var steps = 60 * Math.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+            steps = Math.Min(steps, Math.Min(usable.h * HeightShare / 16, usable.w / 9f));
+        return (9 * (int)steps, 16 * (int)steps);
+    }
+
+    private static void Fill(SDL_Surface* surface, SKColor color) =>
+        SDL_FillSurfaceRect(surface, null, SDL_MapSurfaceRGB(surface, color.Red, color.Green, color.Blue));
+}

@@ -1,0 +1,100 @@
+namespace Tarvik.Engine;
+
+/// <summary>Adds the playbacks up into one stereo signal, on whichever thread feeds the sound device.</summary>
+public sealed class Mixer : IAudioOutput
+{
+    /// <summary>A change of volume, a cut included, takes up to 8 ms: a step would be heard as a click.</summary>
+    private const float GainStep = 1f / (0.008f * AudioClip.SampleRate);
+
+    private const float Ceiling = 0.95f;
+
+    /// <summary>After a loud moment the limiter lets go over about 150 ms.</summary>
+    private const float Release = 1f / (0.15f * AudioClip.SampleRate);
+
+    private readonly Lock gate = new();
+    private readonly List<Channel> channels = [];
+    private float limiterGain = 1;
+
+    public void Prepare(AudioClip clip) =>
+        clip.Samples.ContinueWith(
+            failed => Log.Fault(failed.Exception!),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default
+        );
+
+    public void Start(Playback playback)
+    {
+        lock (gate)
+            channels.Add(new Channel(playback));
+    }
+
+    /// <summary>Fills the buffer with the next left and right samples in turn.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        lock (gate)
+        {
+            foreach (var channel in channels)
+                channel.AddTo(output);
+            channels.RemoveAll(static channel => channel.IsDone);
+        }
+        Limit(output);
+    }
+
+    // A chain of merges starts many effects at once. Turning everything down for a moment beats clipping.
+    private void Limit(Span<float> output)
+    {
+        for (var i = 0; i < output.Length; i += 2)
+        {
+            var peak = Math.Max(Math.Abs(output[i]), Math.Abs(output[i + 1]));
+            limiterGain = Math.Min(limiterGain + (1 - limiterGain) * Release, Ceiling / peak);
+            output[i] *= limiterGain;
+            output[i + 1] *= limiterGain;
+        }
+    }
+
+    private sealed class Channel(Playback playback)
+    {
+        private readonly Task<short[]> rendering = playback.Clip.Samples;
+        private float gain = playback.Volume;
+        private double frame;
+
+        public bool IsDone => playback.HasEnded && gain == 0;
+
+        public void AddTo(Span<float> output)
+        {
+            if (rendering.IsCompletedSuccessfully)
+                Play(rendering.Result, output);
+            else if (rendering.IsFaulted || playback.HasEnded)
+                End();
+        }
+
+        private void Play(short[] samples, Span<float> output)
+        {
+            var frames = samples.Length / 2;
+            var target = playback.HasEnded ? 0 : playback.Volume;
+            if (frame == 0)
+                gain = target;
+
+            for (var i = 0; i < output.Length && frame < frames; i += 2)
+            {
+                gain += Math.Clamp(target - gain, -GainStep, GainStep);
+                var (here, between) = ((int)frame * 2, (float)(frame - (int)frame));
+                var next = here + 2 < samples.Length ? here + 2 : 0;
+                var scale = gain / short.MaxValue;
+                output[i] += float.Lerp(samples[here], samples[next], between) * scale;
+                output[i + 1] += float.Lerp(samples[here + 1], samples[next + 1], between) * scale;
+                frame += playback.Pitch;
+                if (playback.Loop && frame >= frames)
+                    frame %= frames;
+            }
+
+            playback.Position = (float)(frame / AudioClip.SampleRate);
+            if (frame >= frames)
+                End();
+        }
+
+        private void End() => (playback.HasEnded, gain) = (true, 0);
+    }
+}
