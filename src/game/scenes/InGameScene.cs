@@ -3,5 +3,5 @@ namespace Tarvik.Drennix;
 /// <summary>The board and every screen around it.</summary>
 internal static class InGameScene
 {
-    public static Node Build() => new("InGame");
+    public static Node Build() => new Node("InGame").Holding(new PlayerEconomy());
 }
