@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tarvik.Drennix.CueBrush;
+using static Tarvik.Engine.Brush;
 
 namespace Tarvik.Drennix;
 
@@ -23,6 +23,7 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
     private static readonly SKPath Points = Shape("M-17 1L-11-52L-6 1ZM-6 1L0-64L6 1ZM6 1L11-52L17 1Z");
     private static readonly SKPath Ribbon = Shape("M-24-11L24 5V11L-24-5Z");
     private static readonly SKPath Guard = Shape("M-19-9H19L26 0L19 9H-19L-26 0Z");
+    private static readonly SKPath Pommel = Shape("M0-22L19-17L27 0L19 17L0 26L-19 17L-27 0L-19-17Z");
     private static readonly SKPath Jewel = Shape("M0-14L13-5L8 12H-8L-13-5Z");
     private static readonly SKPath Wing = Shape("M12 16Q34 18 42 2L34 1Q52-6 55-24L44-19Q60-34 56-60Q44-34 12-16Z");
 
@@ -40,10 +41,10 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
         using var outline = Outline(length);
         if (look.Rank == CueRank.Legendary)
         {
-            canvas.Halo(outline, look.Backdrop.Mix(Color.White, 0.55f), 9);
+            PaintAura(canvas, outline);
             PaintWings(canvas, GripStart * length);
         }
-        canvas.Line(outline, Ink, 10);
+        canvas.Line(outline, Palette.Ink, 10);
         PaintSurface(canvas, outline, length);
         if (look.Rank >= CueRank.Jewelled)
             PaintJewels(canvas, length);
@@ -62,12 +63,25 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
         return path.Detach();
     }
 
+    private static void Inlay(SKCanvas canvas, SKPath shape, Shade shade, float edge = 4)
+    {
+        canvas.Line(shape, Palette.Ink, 2 * edge);
+        canvas.Fill(shape, shade);
+    }
+
+    private void PaintAura(SKCanvas canvas, SKPath outline)
+    {
+        var light = look.Backdrop.Mix(Color.White, 0.55f).WithAlpha(0.08f);
+        for (var width = 14; width <= 54; width += 3)
+            canvas.Line(outline, light, width);
+    }
+
     private void PaintSurface(SKCanvas canvas, SKPath outline, float length)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipPath(outline, antialias: true);
         void Band(float from, float to, params IReadOnlyList<Color> colors) =>
-            canvas.Fill(new SKRect(-Butt, from * length, Butt, to * length), Down(from * length, to * length, colors));
+            canvas.Fill(new SKRect(-Butt, from * length, Butt, to * length), 0, Shade.Down(colors));
 
         Band(0, 1, look.Shaft);
         if (look.Rank >= CueRank.Jewelled)
@@ -84,14 +98,11 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
             Band(GripStart + 0.01f, GripStart + 0.04f, Metal);
             Band(GripEnd, GripEnd + 0.03f, Metal);
         }
-        Band(0.96f, 1, look.Rank >= CueRank.Fine ? Gold : [Ink]);
+        Band(0.96f, 1, look.Rank >= CueRank.Fine ? Gold : [Palette.Ink]);
 
         // Light from the left rounds the stick off.
         var clear = Color.White.WithAlpha(0);
-        canvas.Fill(
-            outline,
-            Across(-Butt / 2, Butt / 2, clear, Color.White.WithAlpha(0.38f), clear, Ink.WithAlpha(0.4f))
-        );
+        canvas.Fill(outline, Shade.Across(clear, Color.White.WithAlpha(0.38f), clear, Palette.Ink.WithAlpha(0.4f)));
     }
 
     /// <summary>Fits a whole number of motifs between the rings, whatever the stick's length.</summary>
@@ -118,20 +129,19 @@ public sealed class CueMaterial(string cueId, CueLook look) : Material(cueId)
         canvas.Translate(0, y + 8);
         for (var side = 0; side < 2; side++)
         {
-            canvas.Inlay(Wing, Down(-60, 18, Color.White, Gold[0], look.Grip[0]));
+            Inlay(canvas, Wing, Shade.Down(Color.White, Gold[0], look.Grip[0]));
             canvas.Scale(-1, 1);
         }
     }
 
     private void PaintJewels(SKCanvas canvas, float length)
     {
-        using var pommel = Shape("M0-22L19-17L27 0L19 17L0 26L-19 17L-27 0L-19-17Z");
-        canvas.At(0, (GripStart + 0.02f) * length, () => canvas.Inlay(Guard, Across(-26, 26, Gold)));
-        canvas.At(0, length - 18, () => canvas.Inlay(pommel, Across(-27, 27, Gold)));
+        canvas.At(0, (GripStart + 0.02f) * length, () => Inlay(canvas, Guard, Shade.Across(Gold)));
+        canvas.At(0, length - 18, () => Inlay(canvas, Pommel, Shade.Across(Gold)));
         canvas.At(0, length - 17, PaintJewel);
         if (look.Rank == CueRank.Legendary)
             canvas.At(0, (GripStart + 0.02f) * length, PaintJewel);
 
-        void PaintJewel() => canvas.Inlay(Jewel, Down(-14, 12, Color.White, look.Grip[0], look.Grip[^1]), edge: 2.5f);
+        void PaintJewel() => Inlay(canvas, Jewel, Shade.Down(Color.White, look.Grip[0], look.Grip[^1]), edge: 2.5f);
     }
 }

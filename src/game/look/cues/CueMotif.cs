@@ -43,5 +43,5 @@ public sealed class CueMotif(float pitch, string path, float stroke = 0)
 
     public float Stroke => stroke;
 
-    public SKPath Shape => field ??= SKPath.ParseSvgPathData(path);
+    public SKPath Shape => field ??= Brush.Shape(path);
 }

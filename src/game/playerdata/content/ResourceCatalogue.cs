@@ -7,9 +7,9 @@ internal static class ResourceCatalogue
 {
     private const int BallStepCount = 16;
 
-    private static readonly Color Blue = Color.Hex(0x2488F0);
-    private static readonly Color Violet = Color.Hex(0x6A45E6);
-    private static readonly Color Gold = Color.Hex(0xFFA51F);
+    private static readonly Color Blue = Tone.Blue.Bottom;
+    private static readonly Color Violet = Tone.Violet.Bottom;
+    private static readonly Color Gold = Tone.Gold.Bottom;
 
     private static readonly ItemTypeData[] Items =
     [
