@@ -20,6 +20,8 @@ public sealed class App : IDisposable
         Clock = new FrameClock(host.Clock);
         Stage = new Stage([.. scenes]);
         Preferences = new PreferenceStore(Path.Combine(host.ProfileDirectory, "preferences.json"), host.FlushesToDisk);
+        Pointer = new PointerRouter(Layers);
+        Input.Received += Pointer.Handle;
         Starting?.Invoke();
     }
 
@@ -40,6 +42,8 @@ public sealed class App : IDisposable
     public string Version { get; }
 
     public InputQueue Input { get; } = new();
+
+    public PointerRouter Pointer { get; }
 
     internal FrameClock Clock { get; }
 
@@ -98,7 +102,12 @@ public sealed class App : IDisposable
     }
 
     /// <summary>Paints the current state over the canvas, on which the screen is that many pixels wide.</summary>
-    public void Draw(SKCanvas canvas, int pixelWidth) => Layers.Draw(canvas, pixelWidth / Screen.Width);
+    public void Draw(SKCanvas canvas, int pixelWidth)
+    {
+        var pixelsPerUnit = pixelWidth / Screen.Width;
+        RasterCache.Current.SizeFor(Screen.Size * pixelsPerUnit);
+        Layers.Draw(canvas, pixelsPerUnit);
+    }
 
     /// <summary>Tells the components that the application went to the background, or came back.</summary>
     public void SetPaused(bool paused)

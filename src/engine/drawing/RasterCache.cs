@@ -10,7 +10,7 @@ public sealed class RasterCache : IDisposable
 
     public static RasterCache Current => App.Shared<RasterCache>();
 
-    public long Budget { get; set; } = 48 << 20;
+    public long Budget { get; private set; } = 24 << 20;
 
     public long Bytes { get; private set; }
 
@@ -51,6 +51,9 @@ public sealed class RasterCache : IDisposable
         Get(sprite, size, (sprite, size), static (canvas, it) => it.sprite.Paint(canvas, SKRect.Create(it.size)));
 
     public void Dispose() => Trim(0);
+
+    /// <summary>Makes room for about a dozen screenfuls.</summary>
+    internal void SizeFor(Vector2 screenPixels) => Budget = (long)(screenPixels.X * screenPixels.Y) * 4 * 12;
 
     private void Trim(long limit)
     {

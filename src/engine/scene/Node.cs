@@ -11,6 +11,7 @@ public sealed partial class Node(string name) : SceneObject
     private static int lastId;
 
     private Node? parent;
+    private RectBox? box;
     private bool isSceneRoot;
 
     public int Id { get; } = Interlocked.Increment(ref lastId);
@@ -31,6 +32,11 @@ public sealed partial class Node(string name) : SceneObject
     public bool ActiveInHierarchy { get; private set; }
 
     public int SiblingIndex => parent?.Children.IndexOf(this) ?? 0;
+
+    /// <summary>The node's rectangle in the interface. Until it is placed, it fills its parent's.</summary>
+    public RectBox Box => box ??= new RectBox(this);
+
+    internal RectBox? BoxIfAny => box;
 
     internal static Node SceneRoot(string name) => new(name) { isSceneRoot = true, ActiveInHierarchy = true };
 
@@ -73,6 +79,7 @@ public sealed partial class Node(string name) : SceneObject
         Detach();
         parent = newParent ?? App.Current.Stage.Scene;
         parent.Children = parent.Children.Add(this);
+        box?.Arrange();
         if (keepWorldPlacement)
             (Position, Rotation) = (position, rotation);
         RefreshActivity();

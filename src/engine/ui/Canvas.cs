@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// The root of a tree of widgets, painted parents first and in sibling order. Its nodes' world space is in canvas
+/// units, with the origin in the middle of the screen and y up.
+/// </summary>
+public sealed class Canvas : Layer
+{
+    public static Vector3 ToWorld(Vector2 screenPoint) => new(screenPoint - Screen.Size / 2, 0);
+
+    public static Vector2 ToScreen(Vector3 worldPoint) => worldPoint.AsVector2() + Screen.Size / 2;
+
+    protected internal override void Draw(SKCanvas canvas, float pixelsPerUnit)
+    {
+        var toPixels =
+            Matrix3x2.CreateTranslation(Screen.Width / 2, -Screen.Height / 2)
+            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
+        Draw(Node, new Easel(canvas, toPixels, pixelsPerUnit, Opacity: 1));
+    }
+
+    /// <summary>The topmost node that takes the pointer at a screen point.</summary>
+    internal Node? HitTest(Vector2 screenPoint) => HitTest(Node, screenPoint);
+
+    private static void Draw(Node node, Easel easel)
+    {
+        easel = easel with { ToPixels = LocalMatrix(node) * easel.ToPixels };
+        if (node.Get<CanvasGroup>() is { } group)
+            easel = easel with { Opacity = easel.Opacity * group.Opacity };
+        if (easel.Opacity <= 0 || easel.ToPixels.GetDeterminant() == 0)
+            return;
+
+        foreach (var component in node.Components)
+            if (component is Graphic { Enabled: true, Opacity: > 0 } graphic)
+                graphic.Render(easel);
+
+        var saved = node.Get<Clip>()?.Apply(easel);
+        foreach (var child in node.Children)
+            if (child.ActiveSelf)
+                Draw(child, easel);
+        if (saved is { } count)
+            easel.Canvas.RestoreToCount(count);
+    }
+
+    private static Matrix3x2 LocalMatrix(Node node)
+    {
+        var matrix = Matrix3x2.CreateScale(node.LocalScale.AsVector2());
+        if (!node.LocalRotation.IsIdentity)
+            matrix *= Matrix3x2.CreateRotation(2 * MathF.Atan2(node.LocalRotation.Z, node.LocalRotation.W));
+        matrix.Translation = node.LocalPosition.AsVector2();
+        return matrix;
+    }
+
+    private static Node? HitTest(Node node, Vector2 point)
+    {
+        if (!node.ActiveSelf || node.LocalScale.X == 0 || node.Get<CanvasGroup>() is { BlocksPointer: false })
+            return null;
+
+        if (node.Get<Clip>() is null || node.Box.Local.Contains(node.Box.ToLocal(point)))
+            for (var i = node.Children.Length - 1; i >= 0; i--)
+                if (HitTest(node.Children[i], point) is { } hit)
+                    return hit;
+
+        foreach (var component in node.Components)
+            if (component.Enabled && ReachOf(component)?.Contains(node.Box.ToLocal(point)) == true)
+                return node;
+        return null;
+    }
+
+    private static Rect? ReachOf(Component component) =>
+        component switch
+        {
+            Button button => button.Reach,
+            IPointerTarget or IDragTarget or Graphic { BlocksPointer: true } => component.Node.Box.Local,
+            _ => null,
+        };
+}
+
+/// <summary>Fades, or switches off for the pointer, everything on and below its node.</summary>
+public sealed class CanvasGroup : Component, IFadeable
+{
+    public float Opacity { get; set; } = 1;
+
+    /// <summary>Off, the controls inside still stop the pointer but do not react.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Off, the pointer passes through to what lies behind.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    public static bool AllowsInput(Node? node) =>
+        node is null || (node.Get<CanvasGroup>() is not { Interactable: false } && AllowsInput(node.Parent));
+}
+
+/// <summary>Cuts what lies below its node to the node's rectangle, for the eye and for the pointer.</summary>
+public sealed class Clip : Component
+{
+    /// <summary>Returns the canvas's save count to go back to.</summary>
+    internal int Apply(in Easel easel)
+    {
+        var saved = easel.Canvas.Save();
+        easel.Canvas.ClipRect(easel.BoundsOf(Node.Box.Local));
+        return saved;
+    }
+}
+
+public interface IFadeable
+{
+    float Opacity { get; set; }
+}
+
+public static class Fades
+{
+    public static Tween FadeTo<T>(this T target, float opacity, float seconds, Easing? ease = null)
+        where T : Component, IFadeable =>
+        target.ValueTo(() => target.Opacity, value => target.Opacity = value, opacity, seconds, ease);
+}
