@@ -66,7 +66,13 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
         if (IsAtRest)
         {
             // A hair off the half pixel, so that rounding noise never moves a resting picture.
-            Canvas.DrawImage(image, MathF.Floor(m.M31 + 0.49f), MathF.Floor(m.M32 + 0.49f), SKSamplingOptions.Default, paint);
+            Canvas.DrawImage(
+                image,
+                MathF.Floor(m.M31 + 0.49f),
+                MathF.Floor(m.M32 + 0.49f),
+                SKSamplingOptions.Default,
+                paint
+            );
             return;
         }
 

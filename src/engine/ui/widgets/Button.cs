@@ -12,8 +12,7 @@ public class Button : Component, IPointerTarget
 
     public bool CanBePressed => Interactable && IsRunning && CanvasGroup.AllowsInput(Node);
 
-    internal Rect Reach =>
-        Rect.Around(Node.Box.Local.Center, Vector2.Max(Node.Box.Size, new Vector2(SmallestReach)));
+    internal Rect Reach => Rect.Around(Node.Box.Local.Center, Vector2.Max(Node.Box.Size, new Vector2(SmallestReach)));
 
     /// <summary>Listeners run in the order in which they were added.</summary>
     public void AddListener(Action listener) => clicked += listener;

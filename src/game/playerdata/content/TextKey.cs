@@ -6,6 +6,11 @@ public enum TextKey
     // Shared
     Ok,
     Cancel,
+    Notice,
+    Update,
+    UpdateTitle,
+    UpdateNeeded,
+    Tagline,
     Close,
     Free,
     Get,

@@ -1,0 +1,65 @@
+namespace Tarvik;
+
+/// <summary>
+/// A dialog over the screens. It is active when its scene loads, so that it subscribes its events, and hides itself
+/// before its first frame.
+/// </summary>
+public class BasePopup : BaseScreen
+{
+    private const float FadeSeconds = 0.1f;
+
+    private Tween? pendingHide;
+
+    /// <summary>The dimmed backdrop.</summary>
+    public Button? closeFadePanelButton { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public CanvasGroup? uiCanvasGroup { get; set; }
+
+    /// <summary>The body, which grows and shrinks.</summary>
+    public Node? popUpTrans { get; set; }
+
+    /// <param name="done">Never called: a popup's opening has no end to wait for.</param>
+    public virtual void Open(object? data = null, Action? done = null)
+    {
+        if (Node.ActiveSelf)
+            Utils.MakeLog("Already Panel Opened");
+        pendingHide?.Kill();
+        PopupMotion.Grow(popUpTrans);
+        PopupMotion.Fade(uiCanvasGroup, 1, FadeSeconds);
+        uiCanvasGroup?.Interactable = true;
+        Init(data);
+        IsNowOpen = true;
+        Node.SetActive(true);
+        if (closeFadePanelButton is not null)
+            SafeOneAddListener(closeFadePanelButton, OnBtnCloseClicked);
+        if (closeButton is not null)
+            SafeOneAddListener(closeButton, OnBtnCloseClicked);
+        Localization();
+    }
+
+    public virtual void Close()
+    {
+        if (!Node.ActiveSelf)
+            Utils.MakeLog("Already Panel Closed");
+        StopRoutines();
+        IsNowOpen = false;
+        // The second half of a double click must not reach a popup that is on its way out.
+        uiCanvasGroup?.Interactable = false;
+        PopupMotion.Shrink(popUpTrans);
+        PopupMotion.Fade(uiCanvasGroup, 0, FadeSeconds);
+        if (pendingHide is not { IsActive: true })
+            pendingHide = this.After(PopupMotion.Seconds, () => Node.SetActive(false)).Unscaled();
+    }
+
+    protected override void OnStarted()
+    {
+        AddEvents();
+        Node.SetActive(false);
+    }
+
+    protected override void OnDisabled() => PopupMotion.Reset(popUpTrans, uiCanvasGroup);
+
+    protected virtual void OnBtnCloseClicked() => Close();
+}

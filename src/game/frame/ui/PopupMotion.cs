@@ -1,0 +1,35 @@
+namespace Tarvik;
+
+/// <summary>How every popup comes and goes. It runs on unscaled time, as popups also open over a frozen game.</summary>
+internal static class PopupMotion
+{
+    public const float Seconds = 0.2f;
+
+    private const float HiddenScale = 0.7f;
+
+    public static void Grow(Node? body) => Scale(body, 1, Ease.OutBack);
+
+    public static void Shrink(Node? body) => Scale(body, HiddenScale, Ease.InBack);
+
+    public static Tween? Fade<T>(T? target, float opacity, float seconds)
+        where T : Component, IFadeable
+    {
+        target?.KillTweens();
+        return target?.FadeTo(opacity, seconds).Unscaled();
+    }
+
+    /// <summary>Leaves the popup ready for its next opening.</summary>
+    public static void Reset(Node? body, CanvasGroup? group)
+    {
+        body?.KillTweens();
+        body?.LocalScale = new Vector3(HiddenScale);
+        group?.KillTweens();
+        group?.Opacity = 0;
+    }
+
+    private static void Scale(Node? body, float scale, Easing ease)
+    {
+        body?.KillTweens();
+        body?.ScaleTo(scale, Seconds, ease).Unscaled();
+    }
+}
