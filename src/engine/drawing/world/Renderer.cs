@@ -23,6 +23,9 @@ public abstract class Renderer(RenderPass pass) : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>The point whose depth decides the order within the pass.</summary>
+    protected internal virtual Vector3 SortPoint => Node.Position;
+
     /// <summary>Paints in pixels, y down, without changing the game's state.</summary>
     protected internal abstract void Draw(SKCanvas canvas, in View view);
 

@@ -31,7 +31,7 @@ internal sealed class WorldPainter : IDisposable
     {
         queue.Clear();
         foreach (var renderer in renderers)
-            queue.Add((renderer, view.Lens.ToEye(renderer.Node.Position).Z, queue.Count));
+            queue.Add((renderer, view.Lens.ToEye(renderer.SortPoint).Z, queue.Count));
         CollectionsMarshal
             .AsSpan(queue)
             .Sort(

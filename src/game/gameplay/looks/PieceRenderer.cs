@@ -1,0 +1,52 @@
+using SkiaSharp;
+using static Tarvik.Engine.Brush;
+
+namespace Tarvik.Drennix;
+
+/// <summary>Something round on the board, as wide as its node's scale: a picture facing the camera, and its shadow.</summary>
+public abstract class PieceRenderer() : Renderer(RenderPass.Bodies)
+{
+    /// <summary>
+    /// A piece is drawn this share of its radius below its true centre, and big ones are sorted as if they lay
+    /// further back. Together this keeps a small ball's number from vanishing behind a big neighbour.
+    /// </summary>
+    public const float Sink = 0.5f;
+
+    private const float SetBackPerRadius = 7;
+
+    private static readonly Sprite Shadow = new(
+        "shadow",
+        new(100),
+        canvas => canvas.SoftShadow(Box(0, 0, 100, 100), 0.55f)
+    );
+
+    protected RigidBody? Body { get; private set; }
+
+    protected float Radius => Node.WorldScale.X / 2;
+
+    protected (Vector3 Position, Quaternion Rotation) Pose => Body?.DrawnPose ?? (Node.Position, Node.Rotation);
+
+    protected override Vector3 SortPoint => Node.Position + new Vector3(0, -Radius, Radius * SetBackPerRadius);
+
+    protected override void OnCreated() => Body = Node.Get<RigidBody>();
+
+    protected sealed override void Draw(SKCanvas canvas, in View view)
+    {
+        var spot = view.Project(Pose.Position - Vector3.UnitY * Radius * Sink);
+        Draw(canvas, view, spot.Pixel, Radius * spot.Scale);
+    }
+
+    /// <summary>Paints the piece about a pixel, with a radius in pixels.</summary>
+    protected abstract void Draw(SKCanvas canvas, in View view, SKPoint centre, float radius);
+
+    // The shadow stays on the felt and pales as the piece rises, which is what shows a hop.
+    protected override void DrawShadow(SKCanvas canvas, in View view)
+    {
+        var centre = Pose.Position;
+        var lift = Math.Max(0, centre.Y - Radius);
+        var spot = view.Project(view.ShadowOf(centre with { Y = lift / 2 + Radius * 0.7f }));
+        // Even widths only: a blur hides the steps, and half as many pictures are cached.
+        var width = 2 * MathF.Round(Radius * spot.Scale * 1.15f);
+        canvas.Stamp(Shadow, spot.Pixel, new SKSize(width, width * 0.82f), lift < 0.02f ? 1 : 1 / (1 + lift / 2));
+    }
+}
