@@ -7,6 +7,9 @@ public sealed class GlobalEventManager : Component
 
     public delegate void OnEvent(int eventType, Component? sender, object? param);
 
+    /// <summary>Asked before every post, with its type and payload. What it refuses reaches no listener.</summary>
+    public Func<EventType, object?, bool>? Gate { get; set; }
+
     public void AddListener(int eventType, OnEvent? listener)
     {
         if (!listenerList.TryGetValue(eventType, out var listeners))
@@ -32,6 +35,8 @@ public sealed class GlobalEventManager : Component
     /// <summary>Walks the live list, so a listener that a handler adds is called in the same post.</summary>
     public void PostNotification(int eventType, Component? sender, object? param = null)
     {
+        if (Gate?.Invoke((EventType)eventType, param) == false)
+            return;
         if (!listenerList.TryGetValue(eventType, out var listeners))
             return;
         for (var i = 0; i < listeners.Count; i++)
