@@ -1,4 +1,4 @@
 // STAND-IN
 namespace Tarvik.Drennix;
 
-public sealed class InGameUIManager : Component;
+public sealed class InGameUIManager : UIManager;

@@ -37,7 +37,14 @@ public sealed partial class EntityController : Singleton<EntityController>
             return;
 
         var entities = ManagerTable.EntityManager;
-        var ball = entities.CreateSphere(targetStep, matchForce, additionalScale, mergePos, EntityStateType.Idle, ownerId);
+        var ball = entities.CreateSphere(
+            targetStep,
+            matchForce,
+            additionalScale,
+            mergePos,
+            EntityStateType.Idle,
+            ownerId
+        );
         var kick = Vector3.UnitY * GetPosY(targetStep);
         CheckAimEntity(targetStep, ball, matchForce, ref kick);
         ball.AddForce(kick, true, ForceMode.Acceleration);
@@ -72,7 +79,9 @@ public sealed partial class EntityController : Singleton<EntityController>
 
         var from = entity.Node.Position;
         var force = InGameDataManager.Instance.MergeForceDir;
-        var nearest = Helper.ShuffleList(checkAimEntityList).MinBy(other => Vector3.Distance(other.Node.Position, from));
+        var nearest = Helper
+            .ShuffleList(checkAimEntityList)
+            .MinBy(other => Vector3.Distance(other.Node.Position, from));
         targetVec += nearest is null
             ? Vector3.UnitZ * (targetStep <= 6 ? force : -force) / 2
             : (nearest.Node.Position - from).Direction() * (force + matchForce);

@@ -41,7 +41,16 @@ public sealed partial class EntityManager
         var scale = GetScale(targetStep, ownerId, additionalScaleGrade);
         var material = BallResources[Math.Clamp(targetStep, 0, BallResources.Length - 1)].ballMaterial;
         var ball = TakeFromPool<Ball>(BallKey) ?? throw new InvalidOperationException("The ball pool is not ready.");
-        ball.Init(ownerId, targetStep, scale, additionalForceY, additionalScaleGrade, createPos, material, entityStateType);
+        ball.Init(
+            ownerId,
+            targetStep,
+            scale,
+            additionalForceY,
+            additionalScaleGrade,
+            createPos,
+            material,
+            entityStateType
+        );
         ball.SetPhysicsMaterial(GetPhysicsMaterial(targetStep));
         ball.ControlActiveDynamicRigid(entityStateType != EntityStateType.Spawn);
         ball.ShowScale();
@@ -58,8 +67,14 @@ public sealed partial class EntityManager
         Vector3 createLocalPos,
         Vector3 createLocalRot
     ) =>
-        CreateSphere(targetStep, additionalForceY, additionalScaleGrade, createLocalPos, EntityStateType.Idle, ownerId)
-            .Node.LocalAngles = createLocalRot;
+        CreateSphere(
+            targetStep,
+            additionalForceY,
+            additionalScaleGrade,
+            createLocalPos,
+            EntityStateType.Idle,
+            ownerId
+        ).Node.LocalAngles = createLocalRot;
 
     /// <param name="additionalScaleGrade">The share by which the owner's balls shrink.</param>
     public float GetScale(int step, int ownerId, float additionalScaleGrade)

@@ -7,7 +7,10 @@ public sealed partial class EntityManager
     /// <summary>Shows an item that belongs to the player but is not yet in its list.</summary>
     public Entity? CreateItem(ItemType itemType, Vector3 createPos, float scale, int id)
     {
-        if (itemType is not (ItemType.Bomb or ItemType.Mace) || TakeFromPool<Item>(GetItemKey(itemType)) is not { } item)
+        if (
+            itemType is not (ItemType.Bomb or ItemType.Mace)
+            || TakeFromPool<Item>(GetItemKey(itemType)) is not { } item
+        )
         {
             Utils.MakeLog(LogCategory.ERROR, "Error failed create item");
             return null;

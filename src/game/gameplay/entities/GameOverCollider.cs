@@ -17,5 +17,6 @@ public sealed class GameOverCollider : PhysicsBehaviour
         ball.IsInGameOverLine = false;
     }
 
-    private static Entity? BallOf(Collider other) => other.Tag == Tags.Sphere ? other.Node.GetInParents<Entity>() : null;
+    private static Entity? BallOf(Collider other) =>
+        other.Tag == Tags.Sphere ? other.Node.GetInParents<Entity>() : null;
 }

@@ -36,7 +36,6 @@ public sealed partial class FlowManager
             goldEffectParent,
             GoldEffectObj.Template
         );
-        TCManagerTable.LoadingManager?.InactiveLoading(null);
         SetUpBoard();
         LoadNickname();
         StartRoutine(SetLoadBannerAd());
@@ -52,7 +51,10 @@ public sealed partial class FlowManager
 
     private void SetUpBoard()
     {
-        MapController.Instance.CreateMap(Player.LocalId, GlobalManagerTable.DataManager.UserData.OwnedCue.SelectedCueId);
+        MapController.Instance.CreateMap(
+            Player.LocalId,
+            GlobalManagerTable.DataManager.UserData.OwnedCue.SelectedCueId
+        );
         ManagerTable.CameraManager.SetFitArea(CameraManager.FitType.Single);
         ManagerTable.CameraManager.Fit();
         backGroundObj.ActiveBackgroundObj(false);

@@ -31,7 +31,10 @@ public sealed partial class AIBrain
 
         // A ball against the wall lies closer to it than anything may be shot from.
         targetShootPosition = ChooseTarget(waiting) is { } target
-            ? aiBehaviour.SpawnPos with { X = aiBehaviour.ClampAim(target.Node.Position.X, waiting.Scale) }
+            ? aiBehaviour.SpawnPos with
+            {
+                X = aiBehaviour.ClampAim(target.Node.Position.X, waiting.Scale),
+            }
             : GetShootRandomPosition();
         return MoveToAsync(waiting, targetShootPosition, delay, stop);
     }

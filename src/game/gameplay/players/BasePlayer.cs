@@ -72,7 +72,8 @@ public abstract partial class BasePlayer : Subscriber
         return x < low ? low : Math.Min(x, high);
     }
 
-    public void MoveShotLine(float x, float scale) => ShotLineTrans?.Position = SpawnPos with { X = ClampAim(x, scale) };
+    public void MoveShotLine(float x, float scale) =>
+        ShotLineTrans?.Position = SpawnPos with { X = ClampAim(x, scale) };
 
     protected static int OrOne(int multiplier) => multiplier == 0 ? 1 : multiplier;
 

@@ -62,19 +62,7 @@ public sealed class PlayerManager : Component
     protected override void OnStarted()
     {
         PlayerDict[Player.LocalId] = player;
-        GlobalManagerTable.FirebaseManager.ClearSubscribeDuplicateLogin();
-        GlobalManagerTable.DataManager.UserData.State.UpdateLastLoginTime(WatchForOtherDevices);
-    }
-
-    // Only after this device's own login time is stored, which would otherwise count as another's.
-    private static void WatchForOtherDevices()
-    {
-        var cloud = GlobalManagerTable.FirebaseManager;
-        var record = GlobalManagerTable.DataManager.UserData;
-        var uids = TCManagerTable.TCManager.linkedUidList;
-        foreach (var uid in uids)
-            cloud.SubscribeLastLoginTime(uid, $"users/{uid}/{record.InfoHeader}/{record.State.LastLoginTimeHeader}/");
-        cloud.SubscribeTarvikIdTable(GlobalManagerTable.AuthManager.TarvikId, uids.Count);
+        DuplicateLoginWatch.Restart();
     }
 
     private static void ShowInMatch(BasePlayer scorer, int targetStep)

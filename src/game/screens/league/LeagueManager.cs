@@ -1,4 +1,7 @@
 // STAND-IN
 namespace Tarvik.Drennix.League;
 
-public sealed class LeagueManager : Component;
+public sealed class LeagueManager : Component
+{
+    public void CheckWinnerByScore(long score) { }
+}

@@ -1,0 +1,7 @@
+// STAND-IN
+namespace Tarvik.Drennix;
+
+internal static class DuplicateLoginWatch
+{
+    public static void Restart() { }
+}

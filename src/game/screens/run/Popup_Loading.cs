@@ -1,0 +1,4 @@
+// STAND-IN
+namespace Tarvik.Drennix;
+
+public sealed class Popup_Loading : LoadingOverlay<Popup_Loading>;
