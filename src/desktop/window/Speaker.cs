@@ -18,6 +18,7 @@ internal sealed unsafe class Speaker : IDisposable
 
     public void Open()
     {
+        AlsaMessages.Silence();
         if (!TryOpen())
         {
             Log.Info($"No sound device, so the game runs silent: {SDL_GetError()}");

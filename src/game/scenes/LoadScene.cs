@@ -15,6 +15,7 @@ internal static class LoadScene
             new GlobalTimeManager(),
             new GlobalDataManager(),
             new GlobalSoundManager(),
+            SoundTables.Common(),
             new GlobalAnalyticsManager(),
             new FacebookController(),
             new GlobalAdsManager(),

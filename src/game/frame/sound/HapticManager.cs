@@ -16,6 +16,6 @@ public sealed class HapticManager : Singleton<HapticManager>
     {
         base.OnCreated();
         // The stored setting reads backwards so that a fresh device, which has none, vibrates.
-        isOnHaptic = Prefs.GetInt("activateHaptic") == 0;
+        isOnHaptic = GlobalManagerTable.DataManager.ActivateHaptic == 0;
     }
 }

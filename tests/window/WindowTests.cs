@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Tarvik.Tests;
+
+/// <summary>The real executable in a real window, on a fresh profile.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly Display display = new();
+    private readonly string profile = Directory.CreateTempSubdirectory("drennix-").FullName;
+    private readonly GameProcess game;
+
+    public WindowTests() => game = new GameProcess(display, profile);
+
+    public void Dispose()
+    {
+        game.Dispose();
+        display.Dispose();
+        Directory.Delete(profile, recursive: true);
+    }
+
+    [Fact]
+    public void ThePortraitWindowIsLetterboxedWhenWidened()
+    {
+        var window = new DrivenWindow(display, game);
+        Assert.Equal(new SKSizeI(540, 960), window.Bounds.Size);
+
+        window.Resize(1200, 800);
+
+        SKColor night = new(0x25, 0x16, 0x68);
+        window.WaitForColor(new(-10, 100), color => color == night);
+        window.WaitForColor(new(1090, 100), color => color == night);
+        window.WaitForColor(new(10, 100), color => color != night);
+        window.WaitForColor(new(1070, 100), color => color != night);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASignalClosesTheGameCleanlyAwakeOrAsleep(bool minimised)
+    {
+        var window = new DrivenWindow(display, game);
+        game.WaitForLog("the game runs silent");
+        if (minimised)
+        {
+            window.Minimise();
+            game.WaitForLog("Asleep");
+        }
+
+        display.Signal(game.Process, "TERM");
+
+        var (code, _, errors) = game.WaitForExit();
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("Exception", errors);
+        Assert.Contains("Closing", game.Log);
+    }
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Tarvik.Tests;
+
+/// <summary>The game's window as a player meets it. Points are canvas units from the picture's top left corner.</summary>
+internal sealed class DrivenWindow
+{
+    private readonly Display display;
+    private readonly GameProcess game;
+    private readonly string id;
+
+    public DrivenWindow(Display display, GameProcess game)
+    {
+        (this.display, this.game) = (display, game);
+        game.WaitForLog("The window is open");
+        id = display.Xdotool("search --onlyvisible --name ^Drennix$");
+    }
+
+    /// <summary>In the display's pixels.</summary>
+    public SKRectI Bounds
+    {
+        get
+        {
+            var lines = display.Xdotool($"getwindowgeometry --shell {id}").Split('\n').Select(line => line.Split('='));
+            var values = lines.ToDictionary(line => line[0], line => int.Parse(line[1]));
+            return SKRectI.Create(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+        }
+    }
+
+    public SKBitmap Screenshot() => display.Capture(Bounds);
+
+    public SKColor ColorAt(Vector2 point)
+    {
+        using var pixel = display.Capture(SKRectI.Create(ToDisplay(point), new SKSizeI(1, 1)));
+        return pixel.GetPixel(0, 0);
+    }
+
+    public void WaitForColor(Vector2 point, Func<SKColor, bool> isExpected) =>
+        game.WaitUntil(() => isExpected(ColorAt(point)), $"the expected colour at {point}");
+
+    /// <summary>Moves, presses and lets go with no time in between.</summary>
+    public void Click(Vector2 point)
+    {
+        var at = ToDisplay(point);
+        display.Xdotool($"mousemove {at.X} {at.Y} mousedown 1 mouseup 1");
+    }
+
+    public void Resize(int width, int height) => display.Xdotool($"windowmove {id} 0 0 windowsize {id} {width} {height}");
+
+    public void Minimise() => display.Xdotool($"windowunmap {id}");
+
+    public void Restore() => display.Xdotool($"windowmap --sync {id}");
+
+    private SKPointI ToDisplay(Vector2 point)
+    {
+        var bounds = Bounds;
+        var scale = Math.Min(bounds.Width / Screen.Width, bounds.Height / Screen.Height);
+        var fromCentre = (point - Screen.Size / 2) * scale;
+        return new(bounds.MidX + (int)fromCentre.X, bounds.MidY + (int)fromCentre.Y);
+    }
+}
