@@ -13,7 +13,15 @@ internal sealed class Instrument(float attack, float release, params (float Rati
 
     // The second partial is a hair off the first, and the two shimmer.
     public static Instrument Bell { get; } =
-        new(0.002f, 0.7f, (1, 0.8f, 0.5f), (1.003f, 0.2f, 0.6f), (2, 0.2f, 0.25f), (3, 0.07f, 0.14f), (5.4f, 0.04f, 0.05f));
+        new(
+            0.002f,
+            0.7f,
+            (1, 0.8f, 0.5f),
+            (1.003f, 0.2f, 0.6f),
+            (2, 0.2f, 0.25f),
+            (3, 0.07f, 0.14f),
+            (5.4f, 0.04f, 0.05f)
+        );
 
     public static Instrument Keys { get; } =
         new(0.006f, 0.2f, (1, 1, 0.9f), (2, 0.3f, 0.45f), (3, 0.1f, 0.22f), (4, 0.04f, 0.12f), (7, 0.015f, 0.05f));
@@ -32,7 +40,15 @@ internal sealed class Instrument(float attack, float release, params (float Rati
         new(0.0015f, 0.22f, (1, 1, 0.1f), (2, 0.22f, 0.06f), (2.76f, 0.14f, 0.05f), (5.4f, 0.04f, 0.02f));
 
     public static Instrument Iron { get; } =
-        new(0.001f, 0.25f, (1, 1, 0.08f), (1.51f, 0.7f, 0.07f), (2.32f, 0.55f, 0.055f), (3.87f, 0.35f, 0.04f), (6.1f, 0.15f, 0.02f));
+        new(
+            0.001f,
+            0.25f,
+            (1, 1, 0.08f),
+            (1.51f, 0.7f, 0.07f),
+            (2.32f, 0.55f, 0.055f),
+            (3.87f, 0.35f, 0.04f),
+            (6.1f, 0.15f, 0.02f)
+        );
 
     /// <summary>A note such as "C5", held for that many seconds.</summary>
     public float[] Play(string note, float held = 0)

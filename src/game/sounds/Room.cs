@@ -10,7 +10,9 @@ internal sealed class Room(int side)
     private const float Brightness = 0.55f;
 
     // Lengths in samples that share no factor, and differ between the ears: no pitch rings, and the room is wide.
-    private readonly Delay[] echoes = Delays(side == 0 ? [1237, 1381, 1523, 1669, 1811] : [1277, 1427, 1559, 1709, 1861]);
+    private readonly Delay[] echoes = Delays(
+        side == 0 ? [1237, 1381, 1523, 1669, 1811] : [1277, 1427, 1559, 1709, 1861]
+    );
     private readonly Delay[] smears = Delays(side == 0 ? [601, 443, 241] : [631, 419, 263]);
 
     public float Echo(float dry)

@@ -57,9 +57,11 @@ internal sealed class Track(float seconds, bool loops = false)
         var gain = peak * short.MaxValue / Math.Max(samples.Max(), -samples.Min());
         var fade = 2f * Synth.Frames(EndFade);
         for (var i = 0; i < samples.Length; i++)
-            samples[i] = (short)MathF.Round(samples[i] * gain * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / fade)));
+            samples[i] = (short)
+                MathF.Round(samples[i] * gain * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / fade)));
         return samples;
     }
 
-    private void AddAt(int index, float value) => samples[index] = checked((short)(samples[index] + MathF.Round(value)));
+    private void AddAt(int index, float value) =>
+        samples[index] = checked((short)(samples[index] + MathF.Round(value)));
 }

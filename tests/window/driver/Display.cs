@@ -38,7 +38,9 @@ internal sealed class Display : IDisposable
         var bitmap = new SKBitmap(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         var pixels = bitmap.GetPixelSpan();
         for (var y = 0; y < area.Height; y++)
-            screen.Slice((area.Top + y) * rowBytes + area.Left * 4, bitmap.RowBytes).CopyTo(pixels[(y * bitmap.RowBytes)..]);
+            screen
+                .Slice((area.Top + y) * rowBytes + area.Left * 4, bitmap.RowBytes)
+                .CopyTo(pixels[(y * bitmap.RowBytes)..]);
         for (var alpha = 3; alpha < pixels.Length; alpha += 4)
             pixels[alpha] = byte.MaxValue;
         return bitmap;

@@ -45,7 +45,8 @@ internal sealed class DrivenWindow
         display.Xdotool($"mousemove {at.X} {at.Y} mousedown 1 mouseup 1");
     }
 
-    public void Resize(int width, int height) => display.Xdotool($"windowmove {id} 0 0 windowsize {id} {width} {height}");
+    public void Resize(int width, int height) =>
+        display.Xdotool($"windowmove {id} 0 0 windowsize {id} {width} {height}");
 
     public void Minimise() => display.Xdotool($"windowunmap {id}");
 

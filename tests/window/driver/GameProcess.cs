@@ -13,7 +13,10 @@ internal sealed class GameProcess : IDisposable
     public GameProcess(Display? display, string profile, params string[] options)
     {
         logPath = Path.Combine(profile, "game.log");
-        var executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Drennix.exe" : "Drennix");
+        var executable = Path.Combine(
+            AppContext.BaseDirectory,
+            OperatingSystem.IsWindows() ? "Drennix.exe" : "Drennix"
+        );
         var start = new ProcessStartInfo(executable, ["--profile", profile, .. options])
         {
             RedirectStandardOutput = true,

@@ -29,17 +29,3 @@ public sealed class InGameBackGroundObj : Component
 {
     public void ActiveBackgroundObj(bool isLeagueGame) { }
 }
-
-public class BallRenderer() : Renderer(RenderPass.Effects)
-{
-    protected override void Draw(SkiaSharp.SKCanvas canvas, in View view) { }
-}
-
-public sealed class BombRenderer : BallRenderer;
-
-public sealed class MaceRenderer : BallRenderer;
-
-public static class MergeBurst
-{
-    public static (Node node, ParticleSystem stars) Build() => throw new NotSupportedException();
-}
