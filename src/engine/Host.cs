@@ -23,12 +23,24 @@ public sealed class Host
     public bool FlushesToDisk { get; init; } = true;
 }
 
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}
+
 /// <summary>The machine and the window that the game runs on.</summary>
 public interface IDevice
 {
     string UniqueId { get; }
 
     string Platform { get; }
+
+    /// <summary>A window on a desktop is always upright.</summary>
+    ScreenOrientation Orientation => ScreenOrientation.Portrait;
 
     string Clipboard { get; set; }
 

@@ -19,6 +19,8 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public string Platform => "Test";
 
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
     public string Clipboard { get; set; } = "";
 
     public int TargetFrameRate { get; set; }

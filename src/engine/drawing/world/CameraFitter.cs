@@ -29,8 +29,8 @@ public abstract class CameraFitter : Component
 
     public FitOrientation Orientation { get; set; }
 
-    /// <summary>The lower left and upper right screen points of the area to frame into.</summary>
-    protected abstract (Vector2 Min, Vector2 Max)? FitRect { get; }
+    /// <summary>The area to frame into, in screen points.</summary>
+    protected abstract Rect? FitRect { get; }
 
     public abstract List<Node> GetTransforms();
 
@@ -40,8 +40,8 @@ public abstract class CameraFitter : Component
         if (points.Count == 0 || !Enum.IsDefined(Orientation))
             return;
         var lens = Camera.Lens;
-        var (min, max) = (FitsInRect ? FitRect : null) ?? (Vector2.Zero, Screen.Size);
-        (min, max) = ((min - Screen.Size / 2) / lens.Focal, (max - Screen.Size / 2) / lens.Focal);
+        var target = (FitsInRect ? FitRect : null) ?? new Rect(Vector2.Zero, Screen.Size);
+        var (min, max) = ((target.Min - Screen.Size / 2) / lens.Focal, (target.Max - Screen.Size / 2) / lens.Focal);
 
         var seen = Widen(lens, points);
         var across = new AxisFit(seen, 0, min.X, max.X, lens.IsOrthographic);

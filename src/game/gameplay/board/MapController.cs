@@ -33,6 +33,8 @@ public sealed class MapController : Singleton<MapController>
 
     public Map GetMap(int playerId) => mapDict[playerId];
 
+    public Map? FindMap(int playerId) => mapDict.GetValueOrDefault(playerId);
+
     public Node GetMapGround(int playerId) => GetMap(playerId).GroundTransform;
 
     /// <summary>A single-play board. An earlier board of that player stays in the scene.</summary>
@@ -132,7 +134,7 @@ public sealed class MapController : Singleton<MapController>
     /// <summary>Ends the player's earthquake, if one runs, without announcing it.</summary>
     public void StopShake(int playerId)
     {
-        if (mapDict.TryGetValue(playerId, out var map))
+        if (FindMap(playerId) is { } map)
             StopShake(map);
     }
 
