@@ -47,7 +47,10 @@ public static class BoardScene
                 new(FitType.League, fitAreaOffsetMax: new(-24, -166), fitAreaOffsetMin: new(24, 372)),
             ],
         };
-        return manager.Node.Holding(eye.With(camera), new Node("FitCanvas").With(new Canvas { Order = -1 }).Holding(fitArea));
+        return manager.Node.Holding(
+            eye.With(camera),
+            new Node("FitCanvas").With(new Canvas { Order = -1 }).Holding(fitArea)
+        );
     }
 
     private static Node Boards()

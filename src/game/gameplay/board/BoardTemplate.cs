@@ -30,7 +30,12 @@ public static class BoardTemplate
             leagueOpponentMap = new TableRenderer(Cloth.LeagueOpponent).Node.Hidden(),
         };
         // All that is drawn of the table hangs from the wall, so an earthquake shakes it as one.
-        map.WallTransform.Holding(map.singleMap, map.leaguePlayerMap, map.leagueOpponentMap, Marker("Dashes", z: Line).With(dashes));
+        map.WallTransform.Holding(
+            map.singleMap,
+            map.leaguePlayerMap,
+            map.leagueOpponentMap,
+            Marker("Dashes", z: Line).With(dashes)
+        );
 
         // A board's origin is at its far end, which brings the opponent's board close behind the player's.
         var table = Marker("Table", z: -Far)
@@ -44,7 +49,14 @@ public static class BoardTemplate
 
     private static Node Ground() =>
         new Node("Ground")
-            .With(new Mesh(new(-HalfWidth, 0, Near), new(HalfWidth, 0, Near), new(HalfWidth, 0, Far), new(-HalfWidth, 0, Far)))
+            .With(
+                new Mesh(
+                    new(-HalfWidth, 0, Near),
+                    new(HalfWidth, 0, Near),
+                    new(HalfWidth, 0, Far),
+                    new(-HalfWidth, 0, Far)
+                )
+            )
             .Holding(Slab(Tags.Ground, new(0, -Thickness / 2, Middle), Shell with { Y = Thickness }));
 
     private static Node Walls()

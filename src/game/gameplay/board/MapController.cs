@@ -3,7 +3,6 @@ namespace Tarvik.Drennix;
 /// <summary>Keeps the players' boards: makes and removes them, slides a fresh one in, and shakes them.</summary>
 public sealed class MapController : Singleton<MapController>
 {
-    private const int LocalId = 0;
     private const float SlideSeconds = 0.5f;
 
     private readonly Dictionary<int, Map> mapDict = [];
@@ -49,8 +48,9 @@ public sealed class MapController : Singleton<MapController>
     {
         var board = mapTemplate();
         (board.LocalPosition, board.LocalScale) = (position, scale);
-        var map = mapDict[playerId] = board.Get<Map>() ?? throw new InvalidOperationException("The template is no board.");
-        map.ChangeMap(isLeague, isPlayer: playerId == LocalId);
+        var map = mapDict[playerId] =
+            board.Get<Map>() ?? throw new InvalidOperationException("The template is no board.");
+        map.ChangeMap(isLeague, isPlayer: playerId == Player.LocalId);
         Scenes.Add(board);
         ManagerTable.CameraManager.SetTransform(GroundMesh(map));
         return map;
@@ -72,8 +72,8 @@ public sealed class MapController : Singleton<MapController>
     /// <summary>Only the local player's cue moves.</summary>
     public void UseStick(int playerId, bool isShow)
     {
-        if (playerId == LocalId)
-            GetMap(LocalId).UseStick(isShow);
+        if (playerId == Player.LocalId)
+            GetMap(Player.LocalId).UseStick(isShow);
     }
 
     public void ActiveStick(int playerId, bool isActive) => GetMap(playerId).ActiveStick(isActive);
@@ -81,8 +81,8 @@ public sealed class MapController : Singleton<MapController>
     /// <summary>Shows or hides the local player's whole board.</summary>
     public void ActiveStick(bool isActive, int playerId)
     {
-        if (playerId == LocalId)
-            GetMap(LocalId).Node.SetActive(isActive);
+        if (playerId == Player.LocalId)
+            GetMap(Player.LocalId).Node.SetActive(isActive);
     }
 
     public void ShowNextMap() => StartRoutine(ShowNextMapCor());
@@ -93,12 +93,12 @@ public sealed class MapController : Singleton<MapController>
         ManagerTable.UIManager.CloseAllPopup();
         ManagerTable.FlowManager.SetGameStateType(GameStateType.MovingStage);
         shotLineRendererObj.SetActive(false);
-        var old = GetMap(LocalId);
+        var old = GetMap(Player.LocalId);
         StopShake(old);
         old.ActiveShootLine(false);
         old.ActiveStick(false);
 
-        var fresh = CreateMap(LocalId, Record.OwnedCue.SelectedCueId);
+        var fresh = CreateMap(Player.LocalId, Record.OwnedCue.SelectedCueId);
         fresh.Node.MoveTo(mapFrontPos.Position, SlideSeconds, Ease.OutBack);
         fresh.ActiveStick(false);
         yield return Wait.Seconds(SlideSeconds);
@@ -122,7 +122,7 @@ public sealed class MapController : Singleton<MapController>
     {
         if (data.itemType != ItemType.Earthquake)
             return;
-        if (data.id == LocalId)
+        if (data.id == Player.LocalId)
             Record.Item.UpdateItemCount(data.itemType, Record.Item.GetItemCount(data.itemType) - 1, null, true);
 
         var map = GetMap(data.id);

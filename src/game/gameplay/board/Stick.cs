@@ -29,7 +29,9 @@ public sealed class Stick : Subscriber
 
         mesh.Material = GlobalResourceConfigData.Instance.GetCueMaterial(cueId) ?? mesh.Material;
         mesh.Node.SetActive(true);
-        cueParticle.SetActive(int.TryParse(number, CultureInfo.InvariantCulture, out var value) && value > LastPlainCue);
+        cueParticle.SetActive(
+            int.TryParse(number, CultureInfo.InvariantCulture, out var value) && value > LastPlainCue
+        );
     }
 
     public void OnCompleteSelectCue(CompletedSelectCueData data) => UpdateCueStick(data.selectedCueId);

@@ -25,7 +25,8 @@ public sealed class CameraManager : CameraFitter
 
     protected override Rect? FitRect => fitAreaRect.OnScreen;
 
-    public static Vector3[] GetVertices(IEnumerable<Mesh> meshFilterList) => [.. meshFilterList.SelectMany(GetVertices)];
+    public static Vector3[] GetVertices(IEnumerable<Mesh> meshFilterList) =>
+        [.. meshFilterList.SelectMany(GetVertices)];
 
     /// <summary>In world space.</summary>
     public static Vector3[] GetVertices(Mesh meshFilter) => [.. meshFilter.Vertices.Select(meshFilter.Node.ToWorld)];

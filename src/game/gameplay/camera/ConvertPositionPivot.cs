@@ -29,7 +29,13 @@ public sealed class ConvertPositionPivot : Component
     {
         orientationChangedEvent?.Invoke(orientation);
         var (x, y, z) = (centerPivotVector.X, centerPivotVector.Y, centerPivotVector.Z);
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "position {0}", new Vector3(x, y, cameraTrans.Position.Z).ToString("F2", CultureInfo.InvariantCulture)));
+        Log.Warning(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "position {0}",
+                new Vector3(x, y, cameraTrans.Position.Z).ToString("F2", CultureInfo.InvariantCulture)
+            )
+        );
         cameraTrans.Position = orientation == ScreenOrientation.LandscapeLeft ? new(-x, -y, -z) : new(x, y, -z);
     }
 

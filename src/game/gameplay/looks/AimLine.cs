@@ -24,7 +24,11 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
         IsAntialias = true,
     };
 
-    private static readonly Sprite Halo = BallArt.Round("halo", 1, canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f)));
+    private static readonly Sprite Halo = BallArt.Round(
+        "halo",
+        1,
+        canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f))
+    );
     private static readonly Sprite Ghost = BallArt.Round("ghost", 1, PaintGhost);
 
     protected override void Draw(SKCanvas canvas, in View view)

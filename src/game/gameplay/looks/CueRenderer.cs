@@ -50,7 +50,12 @@ public sealed class CueRenderer(float length, float width) : Renderer(RenderPass
     {
         var (w, l) = (stick.Width, stick.Height);
         canvas.Translate(tip);
-        using var shadow = Brush.Polygon(new(0, w / 2), new(w * 0.5f, w / 2), new(w * 1.1f, l + w / 4), new(0, l + w / 4));
+        using var shadow = Brush.Polygon(
+            new(0, w / 2),
+            new(w * 0.5f, w / 2),
+            new(w * 1.1f, l + w / 4),
+            new(0, l + w / 4)
+        );
         canvas.Fill(shadow, Palette.Shadow.WithAlpha(0.22f));
         material.Paint(canvas, l, w);
     }

@@ -12,7 +12,11 @@ public sealed class DashedLine() : Renderer(RenderPass.Floor)
 
     private static readonly Color Blush = Color.Hex(0xFFD9D6);
     private static readonly SKPaint Pen = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
-    private static readonly Sprite Glow = new("alarm", new(100), canvas => canvas.Glow(Box(0, 0, 100, 100), Palette.Red));
+    private static readonly Sprite Glow = new(
+        "alarm",
+        new(100),
+        canvas => canvas.Glow(Box(0, 0, 100, 100), Palette.Red)
+    );
 
     /// <summary>Multiplies the dashes' own colour.</summary>
     public Color Color { get; set; } = Color.White;
@@ -30,7 +34,13 @@ public sealed class DashedLine() : Renderer(RenderPass.Floor)
         var fill = Blush.Mix(Color.White, Alarm);
         var swell = 1 + 0.3f * Alarm;
         DrawDashes(canvas, centre, scale, 0.15f * swell, Tone.Red.Lip.Mix(Palette.Red, Alarm).WithAlpha(Color.A));
-        DrawDashes(canvas, centre, scale, 0.085f * swell, new(fill.R * Color.R, fill.G * Color.G, fill.B * Color.B, Color.A));
+        DrawDashes(
+            canvas,
+            centre,
+            scale,
+            0.085f * swell,
+            new(fill.R * Color.R, fill.G * Color.G, fill.B * Color.B, Color.A)
+        );
     }
 
     private static void DrawDashes(SKCanvas canvas, SKPoint centre, float scale, float width, Color color)

@@ -14,7 +14,9 @@ public sealed class StageRenderer(Sprite backdrop) : Renderer(RenderPass.Backdro
         if (pixels?.Width != size.Width)
         {
             pixels?.Dispose();
-            using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
+            using var surface = SKSurface.Create(
+                new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque)
+            );
             backdrop.Paint(surface.Canvas, SKRect.Create(size));
             pixels = surface.Snapshot();
         }

@@ -7,9 +7,21 @@ namespace Tarvik.Drennix;
 /// <summary>The colours of a board's felt, and of the inlays in its rail.</summary>
 public sealed record Cloth(Color Far, Color Middle, Color Near, Color Sheen, Color Inlay)
 {
-    public static readonly Cloth Single = new(Palette.FeltFar, Palette.Felt, Palette.FeltNear, Color.Hex(0x7FF5E0), Color.Hex(0xA5541F));
+    public static readonly Cloth Single = new(
+        Palette.FeltFar,
+        Palette.Felt,
+        Palette.FeltNear,
+        Color.Hex(0x7FF5E0),
+        Color.Hex(0xA5541F)
+    );
     public static readonly Cloth LeaguePlayer = Single with { Inlay = Tone.Blue.Lip };
-    public static readonly Cloth LeagueOpponent = new(Color.Hex(0x5A1E62), Color.Hex(0x8A2F78), Color.Hex(0xA83E84), Color.Hex(0xFFB3E0), Tone.Red.Lip);
+    public static readonly Cloth LeagueOpponent = new(
+        Color.Hex(0x5A1E62),
+        Color.Hex(0x8A2F78),
+        Color.Hex(0xA83E84),
+        Color.Hex(0xFFB3E0),
+        Tone.Red.Lip
+    );
 }
 
 /// <summary>The wooden table, built up of flat drawings that lie at their heights in true perspective.</summary>
@@ -33,7 +45,9 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
     {
         var (screen, seen) = (canvas.TotalMatrix, view);
         void AtHeight(float y) =>
-            canvas.SetMatrix(screen.PreConcat(seen.Level(Node.ToWorld(Vector3.UnitY * y), new Vector2(Node.WorldScale.X))));
+            canvas.SetMatrix(
+                screen.PreConcat(seen.Level(Node.ToWorld(Vector3.UnitY * y), new Vector2(Node.WorldScale.X)))
+            );
 
         PaintShadow(canvas, AtHeight);
         PaintSide(canvas, AtHeight);
@@ -103,6 +117,11 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
         canvas.Line(Floor, InnerCorner, Color.Hex(0x6B3016), 0.048f);
         for (var z = Line; z < Far; z += 1.95f)
         for (var side = -1; side <= 1; side += 2)
-            canvas.At(side * (HalfWidth + RailWidth / 2 - 0.03f), z, () => canvas.Fill(Diamond, cloth.Inlay), scale: 0.125f);
+            canvas.At(
+                side * (HalfWidth + RailWidth / 2 - 0.03f),
+                z,
+                () => canvas.Fill(Diamond, cloth.Inlay),
+                scale: 0.125f
+            );
     }
 }

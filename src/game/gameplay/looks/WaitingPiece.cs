@@ -6,6 +6,8 @@ internal readonly record struct WaitingPiece(float Radius, bool PassesBalls)
     /// <summary>How far above the felt a piece waits.</summary>
     public const float Hover = 0.2f;
 
-    // STAND-IN
-    public static WaitingPiece? Current => new(0.62f, false);
+    public static WaitingPiece? Current =>
+        ManagerTable.EntityManager?.CurrentEntityDict.GetValueOrDefault(Player.LocalId) is { } entity
+            ? new(entity.Scale / 2, PassesBalls: entity is Item_Mace)
+            : null;
 }
