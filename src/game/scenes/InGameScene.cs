@@ -3,5 +3,10 @@ namespace Tarvik.Drennix;
 /// <summary>The board and every screen around it.</summary>
 internal static class InGameScene
 {
-    public static Node Build() => new Node("InGame").Holding(new PlayerEconomy());
+    public static Node Build() =>
+        new Node("InGame").Holding(
+            BoardScene.Build(out var background),
+            RulesScene.Build(background),
+            new PlayerEconomy()
+        );
 }
