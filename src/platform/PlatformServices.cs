@@ -7,9 +7,12 @@ public static class PlatformServices
     public static void ProvideTo(App app)
     {
         var host = app.Host;
-        app.Provide(new ServiceAddresses(host.Settings));
-        app.Provide(new SpreadsheetClient(host.Settings, ServiceAddresses.Current));
-        var journal = new EventJournal(Path.Combine(host.ProfileDirectory, "analytics.jsonl"), host.Clock);
+        var addresses = app.Provide(new ServiceAddresses(host.Settings));
+        app.Provide(new CloudApp(host, addresses));
+        app.Provide(new DeviceSignIn(addresses.Cloud));
+        app.Provide(new SpreadsheetClient(host.Settings, addresses));
+
+        var journal = app.Provide(new EventJournal(Path.Combine(host.ProfileDirectory, "analytics.jsonl"), host.Clock));
         app.Provide(new AnalyticsService(journal));
         app.Provide(new AppEvents(journal));
     }

@@ -30,6 +30,10 @@ public partial class TestApp : IDisposable
 
     public TestDevice Device { get; }
 
+    public TestServer Server => Device.Server;
+
+    public TestNetwork Network => Device.Network;
+
     /// <summary>The latest lines of the log.</summary>
     public IReadOnlyCollection<(LogLevel Level, string Text)> Logged => logged;
 
@@ -48,12 +52,14 @@ public partial class TestApp : IDisposable
         return node;
     }
 
+    /// <summary>What one frame sends has landed when the next begins.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Device.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Device.Speaker.Advance(FrameSeconds);
+            ((TestTransport)App.Host.Transport).Settle();
             App.Step(FrameSeconds);
             ThrowFaults();
         }

@@ -3,13 +3,24 @@ namespace Tarvik.Tests;
 /// <summary>One device: its profile folder and its clock outlast the runs of the application on it.</summary>
 public sealed class TestDevice : IDevice, IDisposable
 {
+    private TestServer? ownServer;
+
     public string ProfileDirectory { get; } = Directory.CreateTempSubdirectory("drennix-").FullName;
 
     public ManualClock Clock { get; init; } = new();
 
     public TestSpeaker Speaker { get; } = new();
 
-    public Dictionary<string, string> Settings { get; } = [];
+    /// <summary>Its own, unless it is given another device's, together with that one's clock.</summary>
+    public TestServer Server
+    {
+        get => field ??= ownServer = new TestServer(Clock);
+        init;
+    }
+
+    public TestNetwork Network { get; } = new();
+
+    public Dictionary<string, string> Settings { get; } = new() { ["Services:Url"] = TestServer.Url };
 
     public List<string> OpenedUrls { get; } = [];
 
@@ -40,6 +51,7 @@ public sealed class TestDevice : IDevice, IDisposable
             Audio = Speaker,
             FlushesToDisk = false,
             Settings = new Settings(Settings),
+            Transport = new TestTransport(Server, Network, Clock),
             ProfileDirectory = ProfileDirectory,
         };
     }
@@ -48,5 +60,9 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public void Quit() => HasQuit = true;
 
-    public void Dispose() => Directory.Delete(ProfileDirectory, recursive: true);
+    public void Dispose()
+    {
+        ownServer?.Dispose();
+        Directory.Delete(ProfileDirectory, recursive: true);
+    }
 }

@@ -35,5 +35,9 @@ public static class DrennixGame
     private static void RegisterAssets(Settings settings)
     {
         Resources.Register(GlobalConfigData.ResourcePath, new GlobalConfigData(ConfigLog.From(settings)));
+        Resources.Register(
+            TCConfigDataObject.ResourcePath,
+            TCConfigDataObject.From(settings, ServiceAddresses.Current)
+        );
     }
 }

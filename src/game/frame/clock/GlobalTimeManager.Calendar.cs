@@ -55,11 +55,10 @@ public sealed partial class GlobalTimeManager
         var (day, isAM) = (NowTime.Day, IsAM);
         while (true)
         {
-            // A subscriber that throws must not end the watch for all the others.
             if (NowTime.Day != day)
-                Log.Guard(OnChangeDay);
+                OnChangeDay.InvokeEach();
             if (IsAM != isAM)
-                Log.Guard(OnChangeHalfDay);
+                OnChangeHalfDay.InvokeEach();
             (day, isAM) = (NowTime.Day, IsAM);
             yield return Wait.Frame;
         }

@@ -42,7 +42,7 @@ public sealed partial class GlobalTimeManager
             endedTimeCheckList.Add(time);
         }
         while (endedTimeCallbackList.Count > 0)
-            Log.Guard(endedTimeCallbackList.Pop());
+            endedTimeCallbackList.Pop().InvokeEach();
         while (endedTimeCheckList.Count > 0)
             endTimeCallbackDict.Remove(endedTimeCheckList.Pop());
     }

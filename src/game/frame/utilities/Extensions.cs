@@ -9,4 +9,11 @@ public static class Extensions
         list.RemoveAt(list.Count - 1);
         return last;
     }
+
+    /// <summary>Runs a chain of callbacks in order. One that throws is logged, and does not stop the others.</summary>
+    public static void InvokeEach(this Action? chain)
+    {
+        foreach (var callback in Delegate.EnumerateInvocationList(chain))
+            Log.Guard(callback);
+    }
 }

@@ -14,7 +14,7 @@ public sealed class SaveData
     /// <summary>Appends the document's balls, less those that could not be put on a board.</summary>
     public void Parse(string? text)
     {
-        if (StoredJson.ParseObject(text)?[ListKey] is JsonArray balls)
+        if (JsonText.ParseObject(text)?[ListKey] is JsonArray balls)
             saveSphereDataList.AddRange(balls.OfType<JsonObject>().Select(SaveBallData.Parse).Where(b => b.IsSound));
     }
 }

@@ -1,6 +1,4 @@
 using DrennixContentTable;
-using Microsoft.AspNetCore.Http;
-using Tarvik.Services;
 
 namespace Tarvik.Tests;
 
@@ -10,23 +8,12 @@ public sealed class ReloadTests : IDisposable
     private const string AuthorKey = "an author's key";
 
     private readonly TestDevice device = new();
-    private readonly ServicesHost server;
     private readonly TestApp run;
     private readonly GlobalDataManager data;
 
-    /// <summary>When set, the server answers every request with this.</summary>
-    private (int Status, string Body)? canned;
-
     public ReloadTests()
     {
-        var options = new ServicesOptions
-        {
-            DatabasePath = Path.Combine(device.ProfileDirectory, "services.db"),
-            Settings = new Dictionary<string, string> { ["Spreadsheet:AuthorKey"] = AuthorKey },
-            Intercept = (context, serve) => canned is { } reply ? Answer(context.Response, reply) : serve(),
-        };
-        server = Task.Run(() => ServicesHost.StartAsync(options)).Result;
-        device.Settings["Services:Spreadsheet"] = server.Url;
+        device.Server.Settings["Spreadsheet:AuthorKey"] = AuthorKey;
         device.Settings["Spreadsheet:AuthorKey"] = AuthorKey;
         run = new TestApp(host => new App(host, "1.0.0"), device);
         PlatformServices.ProvideTo(run.App);
@@ -45,7 +32,7 @@ public sealed class ReloadTests : IDisposable
         RowWritten? written = null;
 
         AISheet.Write(row, result => written = result);
-        Await(() => written is not null);
+        run.RunUntil(() => written is not null);
         Assert.False(written?.Created);
 
         Finish(data.Load());
@@ -86,7 +73,7 @@ public sealed class ReloadTests : IDisposable
         List<object> Rows() =>
             [.. data.ballDataList, .. data.leagueChannelDataList, .. data.aiDataList, .. data.CueDataList];
         var before = Rows();
-        canned = (status, body);
+        AnswerAllWith(status, body);
 
         Finish(data.Load());
         Assert.Equal(3, ErrorCount);
@@ -101,9 +88,9 @@ public sealed class ReloadTests : IDisposable
     [InlineData("names\r\ntypes\r\n1,9,5,1,2,0,0,0,0,0,1,0,0,0,\"[13.x]\",surplus\r\n", new[] { 1, 3, -1 })]
     public void CsvRowsFollowTwoHeadersAndListSingleDigits(string body, int[] grades)
     {
-        canned = (200, body);
+        AnswerAllWith(200, body);
 
-        Finish(data.SendAIWebRequest(server.Url, call: null));
+        Finish(data.SendAIWebRequest($"{TestServer.Url}/sheet", call: null));
 
         Assert.Equal(grades, data.aiDataList.SelectMany(profile => profile.applicableLeague));
         Assert.Equal(0, ErrorCount);
@@ -112,37 +99,25 @@ public sealed class ReloadTests : IDisposable
     [Fact]
     public void ARefusedWriteIsLoggedWithoutTheKeyAndNeverAcknowledged()
     {
-        canned = (403, "Writing is off.");
+        AnswerAllWith(403, "Writing is off.");
 
         BallSheet.Write(BallSheet.GetList()[0], _ => Assert.Fail("The write was acknowledged."));
 
-        Await(() => run.HasLogged("Writing is off."));
+        run.RunUntil(() => run.HasLogged("Writing is off."));
         Assert.False(run.HasLogged(AuthorKey));
     }
 
     public void Dispose()
     {
         run.Dispose();
-        Task.Run(() => server.DisposeAsync().AsTask()).Wait();
         device.Dispose();
     }
 
-    private static Task Answer(HttpResponse response, (int Status, string Body) reply)
-    {
-        response.StatusCode = reply.Status;
-        return response.WriteAsync(reply.Body);
-    }
+    private void AnswerAllWith(int status, string body) => run.Network.Answer = _ => WebReply.Answered(status, body);
 
     private void Finish(IEnumerator<Wait> steps)
     {
         var routine = data.StartRoutine(steps);
-        Await(() => !routine.IsRunning);
+        run.RunUntil(() => !routine.IsRunning);
     }
-
-    private void Await(Func<bool> condition) =>
-        run.RunUntil(() =>
-        {
-            run.App.Host.Transport.Drain(TimeSpan.FromSeconds(10));
-            return condition();
-        });
 }

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Tarvik;
+
+// The routines are handed back unstarted, and each ends after exactly one of its callbacks.
+public sealed partial class TCManager
+{
+    /// <summary>Seconds of game time for loading all of an account's records.</summary>
+    private const float RecordLoadBudget = 15;
+
+    private static GlobalFirebaseManager Cloud => TCManagerTable.FirebaseManager;
+
+    private static IUserData LocalRecord => TCManagerTable.UserDataManager.GetUserData();
+
+    /// <summary>When a stored record was last changed; the start of 1970 when it does not say.</summary>
+    public static DateTime ParseDateTime(JsonObject targetJson) =>
+        DateTime.TryParse(
+            targetJson.TextOrNull("lastUpdateDataTime"),
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
+            out var time
+        )
+            ? time
+            : DateTime.UnixEpoch;
+
+    /// <summary>Writes the local record to the signed-in cloud user. A record that they already have is left alone.</summary>
+    public void SignInCopyUser(Action? successCallback = null, Action? failedCallback = null)
+    {
+        var uid = Cloud.UID;
+        Cloud.CheckExistUser(uid, isSaveUserDBKey: true, OnLoaded, null, failedCallback);
+
+        void OnLoaded(DataSnapshot stored)
+        {
+            if (uid is null || uid != Cloud.UID)
+                failedCallback?.Invoke();
+            else if (stored.Exists)
+                successCallback?.Invoke();
+            else
+                LocalRecord.UpdateAllUserData(uid, successCallback, failedCallback, isCopyUserData: true);
+        }
+    }
+
+    /// <summary>Lists a cloud user under the account.</summary>
+    /// <param name="bringsRecord">Whether the account's first user takes over the local record.</param>
+    public IEnumerator<Wait> UpdateTarvikIdDB(
+        string tarvikId,
+        string uid,
+        Action? successCallback,
+        Action? failedCallback,
+        bool bringsRecord = true
+    )
+    {
+        var step = LoadUidList(tarvikId);
+        yield return step.Over;
+        if (step.Succeeded && LinkedUidList.Count == 0 && bringsRecord)
+            yield return (step = new Step(SignInCopyUser)).Over;
+        if (step.Succeeded && !LinkedUidList.Contains(uid))
+            yield return (step = new Step((done, failed) => Cloud.PushTarvikId(tarvikId, uid, done, failed))).Over;
+        (step.Succeeded ? successCallback : failedCallback)?.Invoke();
+    }
+
+    /// <summary>Makes the newest record of the account's users the local one, and writes it to the current user.</summary>
+    public IEnumerator<Wait> UpdateUserDataToLastestUpdatedUid(
+        string? tarvikId,
+        Action? successCallback,
+        Action? failedCallback = null
+    )
+    {
+        if (string.IsNullOrEmpty(tarvikId))
+        {
+            successCallback?.Invoke();
+            yield break;
+        }
+
+        var step = LoadUidList(tarvikId);
+        yield return step.Over;
+
+        List<JsonObject> found = [];
+        var deadline = Time.Now + RecordLoadBudget;
+        foreach (var uid in LinkedUidList.Distinct().TakeWhile(_ => step.Succeeded))
+        {
+            step = LoadRecord(uid, found.Add);
+            yield return Wait.Until(() => step.IsOver || Time.Now >= deadline);
+        }
+
+        // Of equally new records the first listed wins.
+        if (step.Succeeded && found.MaxBy(ParseDateTime) is { } newest)
+        {
+            yield return (step = new Step((done, failed) => LocalRecord.LoadUser(newest, done, failed))).Over;
+            if (step.Succeeded)
+                yield return (step = new Step(WriteLocalRecord)).Over;
+        }
+
+        if (step.Succeeded)
+            IsUpdatedUserDataToLastestUpdatedUid = LocalRecord.IsUpdatedUserDataToLastestUpdatedUid = true;
+        (step.Succeeded ? successCallback : failedCallback)?.Invoke();
+    }
+
+    private static Step LoadRecord(string uid, Action<JsonObject> found)
+    {
+        return new Step((done, failed) => Cloud.CheckExistUser(uid, isSaveUserDBKey: false, OnLoaded, done, failed));
+
+        void OnLoaded(DataSnapshot stored)
+        {
+            if (stored.Json is JsonObject record)
+                found(record);
+        }
+    }
+
+    private static void WriteLocalRecord(Action done, Action failed)
+    {
+        if (Cloud.UID is { } uid)
+            LocalRecord.UpdateAllUserData(uid, done, failed, isCopyUserData: false);
+        else
+            failed();
+    }
+
+    private Step LoadUidList(string tarvikId) =>
+        new((done, failed) => Cloud.GetUidListFromTarvikIdDB(tarvikId, uids => LinkedUidList = uids, done, failed));
+}

@@ -1,0 +1,4 @@
+// STAND-IN
+namespace Tarvik;
+
+public sealed class TCLocalizeManager : Component;
