@@ -7,6 +7,7 @@ internal static class InGameScene
         new Node("InGame").Holding(
             BoardScene.Build(out var background),
             RulesScene.Build(background),
-            new PlayerEconomy()
+            new PlayerEconomy(),
+            InGameScreens.Build()
         );
 }

@@ -1,4 +1,7 @@
 // STAND-IN
 namespace Tarvik;
 
-public sealed class GDPRManager : Component;
+public sealed class GDPRManager : Component
+{
+    public bool CanOpenPrivacyOptionForm => false;
+}

@@ -28,6 +28,8 @@ public enum TextKey
     TutorialAim,
     TutorialShoot,
     TutorialMerge,
+    TutorialLine,
+    Play,
     GameOver,
     GameOverReason,
     Continue,
@@ -38,6 +40,13 @@ public enum TextKey
     Mace,
     Earthquake,
     NoThanks,
+    BombEffect,
+    MaceEffect,
+    EarthquakeEffect,
+    ItemOffer,
+    GetOne,
+    BigMerge,
+    BigMergeReached,
 
     // Boost
     BoostTitle,

@@ -1,4 +1,7 @@
-// STAND-IN
 namespace Tarvik.Drennix;
 
-public sealed class Popup_Loading : LoadingOverlay<Popup_Loading>;
+/// <summary>Hides the whole game scene behind the empty stage.</summary>
+public sealed class Popup_Loading : LoadingOverlay<Popup_Loading>
+{
+    public static Node Build() => Kit.Backdrop(StageArt.Backdrop()).With(new Popup_Loading()).Holding(Kit.Spinner(180));
+}

@@ -1,0 +1,44 @@
+namespace Tarvik.Drennix;
+
+/// <summary>Every screen of the game scene, back to front.</summary>
+internal static class InGameScreens
+{
+    public static Node Build() =>
+        new InGameUIManager().Holding(
+            Kit.Canvas(Layers.Panels, Panels()),
+            Kit.Canvas(Layers.Popups, Popups()),
+            Kit.Canvas(Layers.Effects, AnimationItemController.Build(), TouchIgnorePanel.Build()),
+            Kit.Canvas(Layers.Overlays, Popup_InGameLoading.Build(), Popup_Loading.Build())
+        );
+
+    private static Node[] Panels() =>
+        [
+            // Around the board
+            TouchPanel.Build(),
+            HomeLayout.Build(),
+            ItemRowLayout.Build(),
+            // Over the board
+            new ShopPanel().Hidden(),
+            new CuePanel().Hidden(),
+            TabBarLayout.Build(),
+            // The league
+        ];
+
+    /// <summary>Their order does not matter: a popup comes to the front as it opens.</summary>
+    private static Node[] Popups() =>
+        [
+            // A run
+            TutorialLayout.Build(),
+            GameOverLayout.Build(),
+            // Adverts and their rewards
+            BoostLayout.Popup(),
+            ItemOfferLayout.RanOut(),
+            ItemOfferLayout.BigMerge(),
+            PopUp_SimpleNotice.Build(),
+            // The shop
+
+            // The league
+
+            // Settings and the account
+        ];
+}

@@ -1,0 +1,4 @@
+// STAND-IN
+namespace Tarvik.Drennix.League;
+
+public sealed class Popup_SelectLeague : BasePopup;

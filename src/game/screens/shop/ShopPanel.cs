@@ -1,0 +1,7 @@
+// STAND-IN
+namespace Tarvik.Drennix;
+
+public sealed class ShopPanel : BasePanel
+{
+    public readonly record struct ShopPanelData(float scrollNormalizedPosition);
+}
