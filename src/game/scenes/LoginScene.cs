@@ -3,5 +3,5 @@ namespace Tarvik.Drennix;
 /// <summary>Brings the services and the player's record up, and offers the sign-in.</summary>
 internal static class LoginScene
 {
-    public static Node Build() => new("Login");
+    public static Node Build() => Kit.Canvas(Layers.Panels, LoginPicture.Build(), LoginPicture.Curtain());
 }

@@ -1,0 +1,38 @@
+namespace Tarvik.Tests;
+
+public class KitTests : ContentFixture
+{
+    private static readonly string[] Scripts = ["Slide, shoot, merge!", "닉네임을 입력하세요", "ニックネームを入力"];
+
+    /// <summary>A popup with every kind of widget over a scrolling grid.</summary>
+    public static Node Sampler(BasePopup popup)
+    {
+        var grid = new Grid(2, new Vector2(496, 300), new Vector2(24, 36)) { Padding = (40, 40) }.Sized(1080, 0);
+        foreach (var (card, _) in CueArt.All)
+            grid.Holding(Kit.Card().Sized(496, 300).Holding(new Image(card).At(16, 16, 464, 204)));
+
+        var lines = Scripts.Select(script => (Node)Kit.Text(script, Lettering.Display(Lettering.Large)));
+        var dialog = Kit.Popup("Sampler", Tone.Violet, [.. lines, Kit.Field("Name"), Kit.Switch(), Kit.Button("Continue", Tone.Green, Icon.Advert)]);
+        return Kit.Canvas(Layers.Popups, Kit.Backdrop(StageArt.Backdrop()), new ScrollView(grid), dialog.Dismissable().With(popup));
+    }
+
+    [Fact]
+    public void EveryFontCoversTheThreeScripts()
+    {
+        Font[] fonts = [Fonts.Black, Fonts.ExtraBold, Fonts.KoreanFirst, Fonts.JapaneseFirst];
+        Assert.All(fonts, font => Assert.All(Scripts, script => Assert.True(font.Covers(script))));
+        Assert.False(Fonts.Black.Covers("\u0E01"));
+    }
+
+    [Fact]
+    public void ARestingScreenAllocatesNothing()
+    {
+        var popup = new BasePopup();
+        Run.Add(Sampler(popup));
+        Run.Step();
+        popup.Open();
+        Run.Run(0.5f);
+
+        Assert.Equal(0, Allocations.Over(Run, frames: 60));
+    }
+}
