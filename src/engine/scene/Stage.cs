@@ -19,13 +19,8 @@ internal sealed class Stage(SceneDefinition[] build)
 
     public void FinishLoading()
     {
-        if (loading is not { AllowActivation: true } load)
-            return;
-        loading = null;
-        Scene.DestroyNow();
-        Scene = Node.SceneRoot(load.Scene.Name);
-        Log.Guard(() => Scene.Holding(load.Scene.Build()));
-        load.IsDone = true;
+        if (loading is { AllowActivation: true } load)
+            Activate(load);
     }
 
     public void Doom(Node node) => doomed.Enqueue(node);
@@ -40,5 +35,14 @@ internal sealed class Stage(SceneDefinition[] build)
     {
         Scene.DestroyNow();
         Kept.DestroyNow();
+    }
+
+    private void Activate(SceneLoad load)
+    {
+        loading = null;
+        Scene.DestroyNow();
+        Scene = Node.SceneRoot(load.Scene.Name);
+        Log.Guard(() => Scene.Holding(load.Scene.Build()));
+        load.IsDone = true;
     }
 }

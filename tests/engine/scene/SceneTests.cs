@@ -9,7 +9,10 @@ public class SceneTests
     {
         var hidden = new Probe("c", trace).Hidden();
         using var run = new TestApp(
-            new SceneDefinition("One", () => new Node("root").Holding(new Probe("a", trace), hidden, new Probe("b", trace)))
+            new SceneDefinition(
+                "One",
+                () => new Node("root").Holding(new Probe("a", trace), hidden, new Probe("b", trace))
+            )
         );
 
         Scenes.Load(0);
@@ -117,7 +120,14 @@ public class SceneTests
         using var run = new TestApp();
         var child = new Node("child") { LocalPosition = Vector3.UnitZ };
         var turned = new Vector3(0, 90, 0);
-        run.Add(new Node("parent") { LocalPosition = new(5, 0, 0), LocalScale = new(2), LocalAngles = turned }.Holding(child));
+        run.Add(
+            new Node("parent")
+            {
+                LocalPosition = new(5, 0, 0),
+                LocalScale = new(2),
+                LocalAngles = turned,
+            }.Holding(child)
+        );
         Assert.InRange(Vector3.Distance(new Vector3(7, 0, 0), child.Position), 0, 1e-5f);
 
         child.SetParent(null, keepWorldPlacement: true);

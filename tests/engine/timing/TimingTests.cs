@@ -14,7 +14,13 @@ public sealed class TimingTests : IDisposable
     public void WaitsEndOnTheFrameTheyName()
     {
         owner.StartRoutine(
-            Through(Wait.Frame, Wait.Seconds(0.5f), Wait.Until(() => true), Wait.For(Through(Wait.Frame)), Wait.Seconds(0))
+            Through(
+                Wait.Frame,
+                Wait.Seconds(0.5f),
+                Wait.Until(() => true),
+                Wait.For(Through(Wait.Frame)),
+                Wait.Seconds(0)
+            )
         );
 
         run.Run(1);

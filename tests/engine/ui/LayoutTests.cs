@@ -22,7 +22,9 @@ public class LayoutTests : CanvasFixture
     public void AColumnClosesUpOverAHiddenChild()
     {
         Node[] rows = [new Node("a").Sized(100), new Node("b").Sized(100), new Node("c").Sized(100, 50)];
-        var column = new Stack(Axis.Vertical, 10) { FitsContent = true }.Sized(100, 0).Holding(rows);
+        var column = new Stack(Axis.Vertical, 10) { FitsContent = true }
+            .Sized(100, 0)
+            .Holding(rows);
         Show(column);
         Assert.Equal(270, column.Node.Box.Size.Y);
 
@@ -67,7 +69,10 @@ public class LayoutTests : CanvasFixture
         using var frame = Run.Draw();
 
         (int X, int Y)[] probes = [(20, 20), (180, 20), (20, 180), (180, 180)];
-        Assert.Equal(quarters, string.Concat(probes.Select(at => frame.GetPixel(at.X, at.Y) == SKColors.White ? '#' : '.')));
+        Assert.Equal(
+            quarters,
+            string.Concat(probes.Select(at => frame.GetPixel(at.X, at.Y) == SKColors.White ? '#' : '.'))
+        );
     }
 
     [Theory]

@@ -92,6 +92,7 @@ public class ScreenBaseTests : ContentFixture
     [Fact]
     public void TheUpdatePopupLeadsToTheStoreAndQuits()
     {
+        Run.App.Provide(new ServiceAddresses(App.Settings));
         var update = Popup_StoreUpdate.Build();
         Run.Add(Kit.Canvas(Layers.Popups, update));
         Run.Step();
@@ -100,7 +101,7 @@ public class ScreenBaseTests : ContentFixture
 
         Run.Press("Update");
 
-        Assert.Equal([Const.StoreURL], Run.Device.OpenedUrls);
+        Assert.Equal([ServiceAddresses.Current.Store], Run.Device.OpenedUrls);
         Assert.True(Run.Device.HasQuit);
     }
 

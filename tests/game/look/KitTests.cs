@@ -12,8 +12,17 @@ public class KitTests : ContentFixture
             grid.Holding(Kit.Card().Sized(496, 300).Holding(new Image(card).At(16, 16, 464, 204)));
 
         var lines = Scripts.Select(script => (Node)Kit.Text(script, Lettering.Display(Lettering.Large)));
-        var dialog = Kit.Popup("Sampler", Tone.Violet, [.. lines, Kit.Field("Name"), Kit.Switch(), Kit.Button("Continue", Tone.Green, Icon.Advert)]);
-        return Kit.Canvas(Layers.Popups, Kit.Backdrop(StageArt.Backdrop()), new ScrollView(grid), dialog.Dismissable().With(popup));
+        var dialog = Kit.Popup(
+            "Sampler",
+            Tone.Violet,
+            [.. lines, Kit.Field("Name"), Kit.Switch(), Kit.Button("Continue", Tone.Green, Icon.Advert)]
+        );
+        return Kit.Canvas(
+            Layers.Popups,
+            Kit.Backdrop(StageArt.Backdrop()),
+            new ScrollView(grid),
+            dialog.Dismissable().With(popup)
+        );
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public static class LoginPicture
         canvas.Glow(Around(540, 930, 400), Color.Hex(0xFFF6D8));
         LogoArt.Paint(canvas, 540, 310);
         PaintTable(canvas);
-        canvas.At(748, 812, () => CueArt.All[1].Material.Paint(canvas, 350, 44), degrees: -130);
+        canvas.At(748, 812, () => CueArt.All[4].Material.Paint(canvas, 350, 44), degrees: -130);
         foreach (var (step, x, y, radius) in Resting)
         {
             canvas.SoftShadow(Around(x + 6, y + radius * 0.9f, radius * 1.1f, radius * 0.3f), 0.55f);

@@ -14,7 +14,8 @@ public sealed class SplashPanel : Component
     public static Node Build()
     {
         var black = new Block(Color.Black) { Opacity = 0 };
-        return Kit.Canvas(Layers.Panels, Kit.Backdrop(Stage), Mark(), black).With(new SplashPanel { blackImage = black });
+        return Kit.Canvas(Layers.Panels, Kit.Backdrop(Stage), Mark(), black)
+            .With(new SplashPanel { blackImage = black });
     }
 
     protected override void OnStarted() => StartRoutine(Splash());
@@ -35,11 +36,15 @@ public sealed class SplashPanel : Component
                 balls[i].LocalPosition = new Vector3(i == 0 ? -apart : apart, 0, 0);
                 balls[i].SetActive(t < 0.45f);
             }
-            tile.Node.LocalScale = new Vector3(t < 0.45f ? 0 : float.Lerp(0.5f, 1, Ease.OutBack(Ease.Between(0.45f, 0.7f, t))));
+            tile.Node.LocalScale = new Vector3(
+                t < 0.45f ? 0 : float.Lerp(0.5f, 1, Ease.OutBack(Ease.Between(0.45f, 0.7f, t)))
+            );
             name.Opacity = Ease.Between(0.6f, 0.9f, t);
         }
 
-        return Kit.Group([.. balls, tile, name]).Around(540, 840, 1080).With(new Animator(new AnimationState("Merge", 1.2f, Pose)));
+        return Kit.Group([.. balls, tile, name])
+            .Around(540, 840, 1080)
+            .With(new Animator(new AnimationState("Merge", 1.2f, Pose)));
     }
 
     private IEnumerator<Wait> Splash()
