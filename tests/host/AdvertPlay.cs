@@ -1,3 +1,6 @@
+using Tarvik.Drennix;
+using Tarvik.Platform;
+
 namespace Tarvik.Tests;
 
 /// <summary>What a player does about consent and adverts.</summary>

@@ -8,7 +8,11 @@ public static class Layers
     public const int Effects = 30;
     public const int Account = 40;
     public const int Overlays = 50;
+    public const int BannerBand = 90;
 
-    /// <summary>The banner advert and the platform's dialogs: no scrim of the game covers them.</summary>
+    /// <summary>The banner advert: no scrim of the game covers it.</summary>
     public const int Platform = 100;
+
+    /// <summary>The platform's dialogs and full-screen adverts, which cover the banner too.</summary>
+    public const int PlatformDialogs = 110;
 }

@@ -20,6 +20,7 @@ public static class DrennixGame
         try
         {
             PlatformServices.ProvideTo(app);
+            PlatformScreens.ProvideTo(app);
             RegisterAssets(host.Settings);
             Scenes.Load(Key.Scene.Load);
             return app;

@@ -6,6 +6,7 @@ internal static class InGameScene
     public static Node Build() =>
         new Node("InGame").Holding(
             BoardScene.Build(out var background),
+            BannerBand.Build(),
             RulesScene.Build(background),
             new PlayerEconomy(),
             InGameScreens.Build()

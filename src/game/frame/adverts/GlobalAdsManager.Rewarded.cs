@@ -43,7 +43,8 @@ public sealed partial class GlobalAdsManager
     // A player who has turned adverts off would wait in vain for one that is "being prepared".
     private static void OpenNotice()
     {
-        var areOff = GlobalManagerTable.GDPRManager is { IsSettled: true, CanOpenPrivacyOptionForm: true } && !HasConsent;
+        var areOff =
+            GlobalManagerTable.GDPRManager is { IsSettled: true, CanOpenPrivacyOptionForm: true } && !HasConsent;
         var text =
             !areOff ? "Sorry.\n Advertisement is being prepared."
             : ConsentService.Current.CanRequestAds ? Texts.Get(TextKey.AdvertsNextStart)

@@ -13,7 +13,14 @@ internal static class AdvertHeroes
         (0, Stick(^1)),
     ];
 
-    private static readonly Vector2[] Sparks = [new(110, 120), new(960, 70), new(985, 620), new(90, 700), new(800, 840)];
+    private static readonly Vector2[] Sparks =
+    [
+        new(110, 120),
+        new(960, 70),
+        new(985, 620),
+        new(90, 700),
+        new(800, 840),
+    ];
 
     /// <summary>A hand of cues that fans out and breathes.</summary>
     public static Node Cues() =>

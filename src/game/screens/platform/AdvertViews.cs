@@ -36,10 +36,17 @@ internal sealed class AdvertViews : IAdvertViews
             Kit.Backdrop(look.Backdrop),
             look.Hero().Around(540, AdvertLook.HeroY, 1080, 900),
             Kit.Text(look.Headline, Lettering.Gleaming(Lettering.Score)).Around(540, 310, 1000, 150),
-            new Label(Texts.Get(look.Pitch), Lettering.Display(Lettering.Lead)) { Wraps = true }.Around(540, 1470, 900, 140),
+            new Label(Texts.Get(look.Pitch), Lettering.Display(Lettering.Lead)) { Wraps = true }.Around(
+                540,
+                1470,
+                900,
+                140
+            ),
             Kit.Well()
                 .At(32, 40, 400, 72)
-                .Holding(Kit.Text(TextKey.AdvertLabel, Lettering.Plain(Lettering.Label, Color.White)).Inset(20, 0, 20, 0)),
+                .Holding(
+                    Kit.Text(TextKey.AdvertLabel, Lettering.Plain(Lettering.Label, Color.White)).Inset(20, 0, 20, 0)
+                ),
             close,
             showing.RewardSeconds is { } seconds ? AdvertCountdown.Build(showing, seconds) : BackButton(showing)
         );
