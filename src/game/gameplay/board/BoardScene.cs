@@ -43,7 +43,7 @@ public static class BoardScene
             fitAreaRect = fitArea.Box,
             fitAreaDataList =
             [
-                new(FitType.Single, fitAreaOffsetMax: new(-24, -474), fitAreaOffsetMin: new(24, 544)),
+                new(FitType.Single, fitAreaOffsetMax: new(-24, -484), fitAreaOffsetMin: new(24, 532)),
                 new(FitType.League, fitAreaOffsetMax: new(-24, -166), fitAreaOffsetMin: new(24, 372)),
             ],
         };

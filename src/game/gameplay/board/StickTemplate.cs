@@ -18,8 +18,8 @@ internal static class StickTemplate
 
     public static Stick Build()
     {
-        var plain = new CueRenderer(1.95f, 0.33f) { Material = CueArt.All[0].Material };
-        var grand = new CueRenderer(2.05f, 0.36f);
+        var plain = new CueRenderer(2.35f, 0.33f) { Material = CueArt.All[0].Material };
+        var grand = new CueRenderer(2.4f, 0.35f);
         var sparkle = Sparkle().Hidden();
         var animator = new Animator(new(Stick.ShowState, 0.2f, SlideIn), new(Stick.ShootState, ShootSeconds, Strike));
         const int PlainCues = Stick.LastPlainCue + 1;
@@ -59,7 +59,7 @@ internal static class StickTemplate
     }
 
     private static Node Sparkle() =>
-        new Node("Sparkle") { LocalPosition = new(0, 0.5f, -1.7f) }.With(
+        new Node("Sparkle") { LocalPosition = new(0, 0.5f, -1.8f) }.With(
             new ParticleSystem
             {
                 Shape = MergeBurst.Star,
