@@ -56,7 +56,7 @@ public static class BoardScene
     private static Node Boards()
     {
         const float PlayZ = ShotLineZ + BoardShape.Far;
-        var (play, front, end) = (Place("Play", PlayZ), Place("Front", PlayZ + 14), Place("End", PlayZ - 18));
+        var (play, front, end) = (Place("Play", PlayZ), Place("Front", PlayZ + 14), Place("End", PlayZ - 22));
         var drawnLine = new Node("DrawnLine");
         var shotLine = Place("ShotLine", ShotLineZ).Holding(drawnLine);
         var controller = new MapController

@@ -12,7 +12,10 @@ public abstract class PieceRenderer() : Renderer(RenderPass.Bodies)
     /// </summary>
     public const float Sink = 0.5f;
 
-    private const float SetBackPerRadius = 7;
+    private const float SetBackPerRadius = 6;
+
+    /// <summary>Leaves room for the outline, so that pieces which touch are not drawn overlapping.</summary>
+    private const float Slim = 0.94f;
 
     private static readonly Sprite Shadow = new(
         "shadow",
@@ -33,7 +36,7 @@ public abstract class PieceRenderer() : Renderer(RenderPass.Bodies)
     protected sealed override void Draw(SKCanvas canvas, in View view)
     {
         var spot = view.Project(Pose.Position - Vector3.UnitY * Radius * Sink);
-        Draw(canvas, view, spot.Pixel, Radius * spot.Scale);
+        Draw(canvas, view, spot.Pixel, Radius * Slim * spot.Scale);
     }
 
     /// <summary>Paints the piece about a pixel, with a radius in pixels.</summary>

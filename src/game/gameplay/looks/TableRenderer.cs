@@ -29,7 +29,7 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
 {
     private const float RailWidth = 0.52f;
     private const float RailTop = 0.42f;
-    private const float Underside = -1.1f;
+    private const float Underside = -0.8f;
     private const float OuterCorner = 0.85f;
     private const float InnerCorner = 0.36f;
     private const float Edge = 0.058f;
