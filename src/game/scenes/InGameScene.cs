@@ -9,6 +9,7 @@ internal static class InGameScene
             BannerBand.Build(),
             RulesScene.Build(background),
             new PlayerEconomy(),
+            new HapticManager(),
             InGameScreens.Build()
         );
 }

@@ -51,5 +51,12 @@ internal static class ResourceCatalogue
 
     // The entity manager sets bounce and friction from the tuning values.
     private static BallResourceData BallOf(int step) =>
-        new(step, BallArt.MaterialOf(step), new PhysicsMaterial(), BallArt.ColorOf(step), 1 + 0.15f * step, BallArt.SpriteOf(step));
+        new(
+            step,
+            BallArt.MaterialOf(step),
+            new PhysicsMaterial(),
+            BallArt.ColorOf(step),
+            1 + 0.15f * step,
+            BallArt.SpriteOf(step)
+        );
 }
