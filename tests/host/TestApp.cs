@@ -12,6 +12,7 @@ public partial class TestApp : IDisposable
     private readonly ConcurrentQueue<Exception> faults = [];
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> logged = [];
     private readonly bool ownsDevice;
+    private readonly Func<App> launch;
 
     /// <summary>An empty scene to add nodes to, and those scenes to load.</summary>
     public TestApp(params SceneDefinition[] scenes)
@@ -23,10 +24,11 @@ public partial class TestApp : IDisposable
         Device = device ?? new TestDevice();
         Log.Faulted += faults.Enqueue;
         Log.Written += Record;
-        App = start(Device.NewHost(seed));
+        launch = () => start(Device.NewHost(seed++));
+        App = launch();
     }
 
-    public App App { get; }
+    public App App { get; private set; }
 
     public TestDevice Device { get; }
 
@@ -109,6 +111,16 @@ public partial class TestApp : IDisposable
         using var bitmap = Draw(width);
         using var file = File.Create(path);
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>Closes the application, and opens it again on the same device after that long.</summary>
+    public void Relaunch(TimeSpan away = default)
+    {
+        App.Dispose();
+        ThrowFaults();
+        logged.Clear();
+        Device.Clock.Advance(away);
+        App = launch();
     }
 
     public virtual void Dispose()

@@ -18,6 +18,16 @@ public enum TextKey
     NoGold,
     NoScore,
 
+    // Start-up
+    StartNoServer,
+    StartNoSettings,
+    StartNoSignIn,
+    StartNoRecord,
+    StartBadRecord,
+    StartNotSaved,
+    StartNoAccount,
+    TryAgain,
+
     // Home
     Home,
     Best,
