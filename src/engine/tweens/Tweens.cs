@@ -44,10 +44,14 @@ public static class Tweens
     public static Tween Punch(this Node node, float peak, float seconds) =>
         Tween.Sequence(node.ScaleTo(peak, seconds), node.ScaleTo(1, seconds));
 
+    public static Tween Shake(this Node node, float seconds, float strength, int vibrato, float randomness) =>
+        node.Shake(seconds, new Vector3(strength), vibrato, randomness);
+
     /// <summary>Rattles the node about its place, ever less, and leaves it where it began.</summary>
+    /// <param name="strength">The widest swing along each axis.</param>
     /// <param name="vibrato">Swings a second.</param>
     /// <param name="randomness">Degrees by which a swing may stray from straight back.</param>
-    public static Tween Shake(this Node node, float seconds, float strength, int vibrato, float randomness)
+    public static Tween Shake(this Node node, float seconds, Vector3 strength, int vibrato, float randomness)
     {
         var offsets = new Vector3[Math.Max(2, (int)(vibrato * seconds)) + 1];
         var heading = Rng.Range(0f, 360f);

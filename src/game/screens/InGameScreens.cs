@@ -18,8 +18,8 @@ internal static class InGameScreens
             HomeLayout.Build(),
             ItemRowLayout.Build(),
             // Over the board
-            new ShopPanel().Hidden(),
-            new CuePanel().Hidden(),
+            ShopLayout.Build(),
+            CueLayout.Build(),
             TabBarLayout.Build(),
             // The league
         ];
@@ -36,7 +36,7 @@ internal static class InGameScreens
             ItemOfferLayout.BigMerge(),
             PopUp_SimpleNotice.Build(),
             // The shop
-
+            Popup_ShopPurchaseConfirm.Build(),
             // The league
 
             // Settings and the account

@@ -70,6 +70,7 @@ public enum TextKey
     SoldOut,
     ItemPacks,
     GoldPacks,
+    NoPayment,
     ItemPack,
     BuyQuestion,
     Buy,
@@ -87,6 +88,8 @@ public enum TextKey
     Upgrade,
     Max,
     MaxLevel,
+    AllCuesOwned,
+    CueUnchanged,
 
     // League
     League,

@@ -9,10 +9,12 @@ public sealed class AmountText(Label label) : Component
 
     public string Text => label.Text;
 
-    public void Show(long amount)
+    public void Show(long amount) => Show(Helper.GetScoreSymbol(amount, false));
+
+    public void Show(string text)
     {
         counting?.Kill();
-        Write(amount);
+        label.Text = text;
     }
 
     /// <summary>Counts on unscaled time, like the fly-in that it follows.</summary>
