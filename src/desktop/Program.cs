@@ -28,7 +28,9 @@ internal static class Program
     // What is opened first closes last: the game's last writes still find their server, log and profile.
     private static void Play(CommandLine commandLine)
     {
+        using var signals = new QuitSignals();
         using var profile = Profile.Open(commandLine.ProfileDirectory);
+        profile.CompileAhead();
         var overrides = SettingsFile.Read(profile.PathOf("settings.json"), commandLine.Settings);
         using var log = new GameLog(profile.PathOf("game.log"), new Settings(overrides));
         Log.Info($"Drennix {DrennixGame.Version} on {RuntimeInformation.RuntimeIdentifier}");
@@ -49,22 +51,9 @@ internal static class Program
             }
         );
 
-        using var interrupt = QuitOn(PosixSignal.SIGINT, device);
-        using var terminate = QuitOn(PosixSignal.SIGTERM, device);
-        using var hangUp = QuitOn(PosixSignal.SIGHUP, device);
+        signals.OnReceived(device.Quit);
         services?.OnFailure(device.Quit);
         new FrameLoop(app, window, device, speaker).Run();
         services?.ThrowIfFailed();
     }
-
-    private static PosixSignalRegistration QuitOn(PosixSignal signal, DesktopDevice device) =>
-        PosixSignalRegistration.Create(
-            signal,
-            context =>
-            {
-                // A second signal is left to end the process, should the first not have been enough.
-                context.Cancel = !device.IsQuitting;
-                device.Quit();
-            }
-        );
 }

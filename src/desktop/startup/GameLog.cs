@@ -14,6 +14,7 @@ internal sealed partial class GameLog : IDisposable
         terminalLevel = settings.GetChoice("Log:Terminal", LogLevel.Warning);
         file = new AppendLog(path);
         Log.Written += Write;
+        AppDomain.CurrentDomain.UnhandledException += RecordCrash;
     }
 
     private static bool TerminalShowsColor =>
@@ -37,8 +38,12 @@ internal sealed partial class GameLog : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
+        AppDomain.CurrentDomain.UnhandledException -= RecordCrash;
         file.Dispose();
     }
+
+    private void RecordCrash(object sender, UnhandledExceptionEventArgs crash) =>
+        file.Append($"The game crashed: {crash.ExceptionObject}");
 
     private void Write(LogLevel level, string message)
     {

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text;
 
 namespace Tarvik.Desktop;
@@ -50,6 +51,13 @@ internal sealed class Profile : IDisposable
     }
 
     public string PathOf(string file) => Path.Combine(Folder, file);
+
+    /// <summary>Has spare cores compile what the last start needed, and notes what this one needs for the next.</summary>
+    public void CompileAhead()
+    {
+        ProfileOptimization.SetProfileRoot(Folder);
+        ProfileOptimization.StartProfile("startup.cache");
+    }
 
     public void Dispose() => lockFile.Dispose();
 

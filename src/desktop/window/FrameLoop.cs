@@ -13,7 +13,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
     /// <summary>Returns once the game, the player or the system has asked to quit.</summary>
     public void Run()
     {
-        // The window appears only when there is a picture for it, and the sound device opens after that.
+        // The window appears once the first scene stands, and the sound device, which can be slow, after that.
         app.Step(0);
         window.Show();
         window.Present(app);
@@ -59,7 +59,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
     private void Sleep()
     {
         SetPaused(true);
-        speaker.Pause();
+        speaker.Close();
         Log.Info("Asleep while the window is out of sight");
         SDL_Event e;
         while (window.IsOutOfSight && !device.IsQuitting && SDL_WaitEvent(&e))
@@ -67,7 +67,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         if (device.IsQuitting)
             return;
 
-        speaker.Resume();
+        speaker.Open();
         SetPaused(false);
         RestartClock();
     }
@@ -75,7 +75,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
     private void Close()
     {
         window.Hide();
-        speaker.Pause();
+        speaker.Close();
         SetPaused(true);
         Log.Info("Closing");
     }

@@ -19,24 +19,25 @@ internal sealed unsafe class Speaker : IDisposable
     public void Open()
     {
         AlsaMessages.Silence();
-        if (!TryOpen())
-        {
-            Log.Info($"No sound device, so the game runs silent: {SDL_GetError()}");
-            // The dummy device takes the samples at the usual pace, so that sounds still run their course.
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-            SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
-            TryOpen();
-        }
-        Resume();
+        if (TryOpen())
+            return;
+        Log.Info($"No sound device, so the game runs silent: {SDL_GetError()}");
+        // The dummy device takes the samples at the usual pace, so that sounds still run their course.
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        TryOpen();
     }
 
-    public void Pause() => SDL_PauseAudioStreamDevice(stream);
-
-    public void Resume() => SDL_ResumeAudioStreamDevice(stream);
+    /// <summary>Sounds stand still until it is opened again. A device that was merely paused would keep polling.</summary>
+    public void Close()
+    {
+        SDL_DestroyAudioStream(stream);
+        stream = null;
+    }
 
     public void Dispose()
     {
-        SDL_DestroyAudioStream(stream);
+        Close();
         mixerHandle.Dispose();
     }
 
@@ -60,13 +61,13 @@ internal sealed unsafe class Speaker : IDisposable
             channels = 2,
             freq = AudioClip.SampleRate,
         };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) != 0 || SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(
                 SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
                 &format,
                 &Feed,
                 GCHandle<Mixer>.ToIntPtr(mixerHandle)
             );
-        return stream is not null;
+        return stream is not null && SDL_ResumeAudioStreamDevice(stream);
     }
 }
