@@ -39,7 +39,9 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
     private static readonly SKRect Outer = Floor.Shrunk(-RailWidth);
     private static readonly SKPath Rail = Frame(Outer, OuterCorner, Floor, InnerCorner);
     private static readonly SKPath Diamond = Shape("M0-1L.85 0L0 1L-.85 0Z");
-    private static readonly Shade Wood = Shade.Down(Color.Hex(0xFFCB82), Palette.Rail, Color.Hex(0xEFA04F));
+    private static readonly SKPath Felt = Frame(Floor.Shrunk(0.02f), InnerCorner, SKRect.Empty, 0);
+    private static readonly Color WoodNear = Color.Hex(0xFFCB82);
+    private static readonly Color WoodFar = Color.Hex(0xEFA04F);
 
     protected override void Draw(SKCanvas canvas, in View view)
     {
@@ -88,7 +90,7 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
             canvas.Fill(slice.Shrunk(-Edge), OuterCorner + Edge, Palette.Ink);
         }
         atHeight(RailTop);
-        canvas.Line(Outer, OuterCorner, Palette.Ink, 2 * Edge);
+        canvas.Line(Outer, OuterCorner, Palette.Ink, 2 * Edge + 0.03f);
         for (var i = 0; i < SideLayers; i++)
         {
             atHeight(float.Lerp(Underside, RailTop, (float)i / SideLayers));
@@ -96,12 +98,36 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
         }
     }
 
+    // Under perspective a shader costs ten times as much as bands of plain colour too fine to be told apart.
+    private static void PaintGradient(SKCanvas canvas, SKPath shape, Color near, Color middle, Color far)
+    {
+        const int Bands = 64;
+        using var restore = new SKAutoCanvasRestore(canvas);
+        using var paint = new SKPaint();
+        var box = shape.Bounds;
+        canvas.ClipPath(shape);
+        for (var i = 0; i < Bands; i++)
+        {
+            var share = 2f * i / Bands;
+            paint.Color = share < 1 ? near.Mix(middle, share) : middle.Mix(far, share - 1);
+            canvas.DrawRect(box.Left, box.Top + box.Height * i / Bands, box.Width, 1.5f * box.Height / Bands, paint);
+        }
+    }
+
+    private void PaintSheen(SKCanvas canvas, float z)
+    {
+        const int Rings = 16;
+        using var paint = new SKPaint { Color = cloth.Sheen.WithAlpha(0.012f) };
+        for (var i = 1; i <= Rings; i++)
+            canvas.DrawOval(Around(0, z, 3.3f * i / Rings, 4.4f * i / Rings), paint);
+    }
+
     private void PaintFelt(SKCanvas canvas)
     {
         const float Emblem = 4.6f;
         var felt = Floor.Shrunk(0.02f);
-        canvas.Fill(felt, InnerCorner, Shade.Down(cloth.Near, cloth.Middle, cloth.Far).At(0, 0.45f, 1));
-        canvas.Glow(Around(0, Emblem - 0.6f, HalfWidth, 4.6f), cloth.Sheen.WithAlpha(0.2f));
+        PaintGradient(canvas, Felt, cloth.Near, cloth.Middle, cloth.Far);
+        PaintSheen(canvas, Emblem - 0.6f);
         for (var z = Line + 1.1f; z < Far - 1; z += 2.2f)
             canvas.Fill(felt with { Top = z, Bottom = z + 1.1f }, 0, Color.White.WithAlpha(0.028f));
         canvas.LineOval(Around(0, Emblem, 1.7f), Color.White.WithAlpha(0.08f), 0.055f);
@@ -112,7 +138,8 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
 
     private void PaintRail(SKCanvas canvas)
     {
-        canvas.Fill(Rail, Wood);
+        PaintGradient(canvas, Rail, WoodNear, Palette.Rail, WoodFar);
+        canvas.Line(Outer, OuterCorner, WoodFar, 0.03f);
         canvas.Line(Outer.Shrunk(0.1f), OuterCorner - 0.08f, Color.Hex(0xFFEBC4).WithAlpha(0.8f), 0.035f);
         canvas.Line(Floor, InnerCorner, Color.Hex(0x6B3016), 0.048f);
         for (var z = Line; z < Far; z += 1.95f)
