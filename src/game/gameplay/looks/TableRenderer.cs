@@ -133,6 +133,7 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
         canvas.LineOval(Around(0, Emblem, 1.7f), Color.White.WithAlpha(0.08f), 0.055f);
         canvas.At(0, Emblem, () => canvas.Fill(Diamond, Color.White.WithAlpha(0.06f)), scale: 0.9f);
         canvas.Fill(felt with { Bottom = Line }, 0, Palette.Ink.WithAlpha(0.24f));
+        canvas.Line(felt, InnerCorner, cloth.Far.Mix(Palette.Ink, 0.45f), 0.04f);
         canvas.Line(felt.Shrunk(0.07f), InnerCorner, Palette.Ink.WithAlpha(0.14f), 0.16f);
     }
 
