@@ -85,7 +85,7 @@ internal static class HomeLayout
 
     private static (Image Ball, Button Reroll, Node Dock) NextBall()
     {
-        var ball = Kit.Picture(null, 100);
+        var ball = Kit.Picture(null, 108);
         ball.Node.LocalPosition = Vector3.One;
         var reroll = Kit.IconButton(Icon.Redo, Tone.Blue, 100).At(258, 16, 100, 100);
         var dock = Kit.Well(40)

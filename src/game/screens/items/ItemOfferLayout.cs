@@ -73,7 +73,7 @@ internal static class ItemOfferLayout
     private static Node Showcase(ItemLook item) =>
         Kit.Group(
             new Image(item.Picture).Around(384, StageHeight / 2, 310),
-            Kit.Text("+1", Gleaming(Score)).Around(570, 300, 200, 150).Tilted(-8),
+            Kit.Text("+1", Gleaming(Score)).Around(620, 270, 200, 150).Tilted(-8),
             Kit.Text(item.Name, Plain(Large)).At(0, StageHeight + 24, Kit.PopupWidth, 80),
             Kit.Text(item.Effect, Sentence(Body, Palette.Mute)).At(0, StageHeight + 100, Kit.PopupWidth, 56)
         );

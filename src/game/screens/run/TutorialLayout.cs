@@ -29,11 +29,11 @@ internal static class TutorialLayout
 
     private static Node Step(Plate highlight, int index) =>
         highlight
-            .Sized(580, 80)
+            .Sized(560, 80)
             .Holding(
                 new Plate(FlatSkin.Of(Tone.Violet))
                     .With(new Label($"{index + 1}", Display(Lettering.Label)))
                     .Around(42, 40, 56),
-                Kit.Text(Steps[index], Plain(Lead), Align.Start).At(96, 8, 460, 64)
+                Kit.Text(Steps[index], Plain(Lead), Align.Start).At(96, 8, 440, 64)
             );
 }

@@ -65,7 +65,7 @@ internal sealed class TutorialShot
         seconds switch
         {
             < Aimed => 0,
-            < Hit + 0.3f => 1,
+            < Hit => 1,
             _ => 2,
         };
 

@@ -29,17 +29,17 @@ public static class TabBarLayout
     private static TapPanel.TapPanelElement Tab(TapType type, Sprite sprite, TextKey name)
     {
         const float middle = TabWidth / 2;
-        var icon = new Image(sprite).Around(middle, 50, 92);
-        var dot = Kit.Dot().Around(middle + 60, 28, 34).Hidden();
+        var icon = new Image(sprite).Around(middle, 56, 88);
+        var dot = Kit.Dot().Around(middle + 60, 34, 34).Hidden();
         // The slab is opaque, so it hides the resting name under its own.
         var selected = new Plate(new SlabSkin(Tone.Violet, 40))
-            .At(20, -14, 320, 164)
-            .Holding(Kit.Text(name, Display(Lettering.Label)).Around(160, 126, 280, 50));
+            .At(20, -14, 320, 170)
+            .Holding(Kit.Text(name, Display(Lettering.Label)).Around(160, 133, 280, 50));
         var spring = new AnimationState("Selected", 0.22f, t => selected.Node.LocalScale = Swell(t));
         var button = new Button()
             .At((int)type * TabWidth, 0, TabWidth, Height)
             .Holding(
-                Kit.Text(name, Plain(Small, Palette.Lilac)).Around(middle, 120, 280, 44),
+                Kit.Text(name, Plain(Small, Palette.Lilac)).Around(middle, 124, 280, 44),
                 selected.With(new Animator(spring) { IsUnscaled = true }),
                 icon,
                 dot
