@@ -28,7 +28,7 @@ public sealed class TouchPanel : BasePanel, IPointerTarget, IDragTarget
                 Kit.Text(TextKey.TutorialAim, Lettering.Display(Lettering.Lead)),
                 Kit.Picture(Icon.ArrowRight, 64)
             )
-            .Around(540, 1090, 640, 80)
+            .Around(540, 1020, 640, 80)
             .With(hint);
         return new Node("Touch")
             .With(new TouchPanel { swipeToAimText = hint, canvasGroup = pulse })

@@ -1,0 +1,84 @@
+using Tarvik.Drennix;
+
+namespace Tarvik.Tests;
+
+public sealed class TabBarTests
+{
+    [Fact]
+    public void EveryWayBetweenTheTabsLeavesOneScreenOpenUnderItsOwnTab()
+    {
+        using var game = TestGame.Start().AtHome();
+        BasePanel[] screens = [game.Panel<ShopPanel>(), game.Home, game.Panel<CuePanel>()];
+
+        game.Press(game.Home.goldButton);
+        AssertAt(TapType.Shop);
+        foreach (var type in (int[])[0, 2, 2, 1, 1, 2, 0, 1, 0])
+        {
+            game.Press(Tab(game, (TapType)type).button);
+            AssertAt((TapType)type);
+        }
+
+        void AssertAt(TapType type)
+        {
+            Assert.Same(screens[(int)type], Assert.Single(screens, screen => screen.IsShown));
+            var tabs = game.Panel<TapPanel>().tapPanelElementArray;
+            Assert.Equal(type, Assert.Single(tabs, tab => tab.selectObj.ActiveSelf).tapType);
+        }
+    }
+
+    [Fact]
+    public void RedDotsFollowTheDailyOffersAndNewCues()
+    {
+        using var game = TestGame.Start(new Progress { Gold = 1_000_000 }).AtHome();
+        Assert.Equal((true, false), Dots());
+
+        game.Post(EventType.ReceiveAllShopAdsItem);
+        game.Post(EventType.PurchaseCue, new CuePurchaseData(null, game.Data.CueDataDict["cue_1"]));
+        game.Run(0.5f);
+
+        Assert.Equal((false, true), Dots());
+        Assert.Equal(Helper.GetScoreSymbol(game.Gold), game.Home.goldText.Text);
+
+        (bool, bool) Dots() =>
+            (Tab(game, TapType.Shop).redDotObj.ActiveSelf, Tab(game, TapType.Cue).redDotObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ACueIsWithinReachFromExactlyItsPriceOrScore(int margin, bool isWithinReach)
+    {
+        using var game = TestGame.Start(new Progress { Cues = ["cue_3"], SelectedCue = "cue_3" }).AtHome();
+        var (sale, mission, owned) = (Row("cue_1"), Row("cue_2"), Row("cue_3"));
+        game.Record.State.UpdateUserGold(sale.buyCostOrScore + margin);
+        game.Record.State.UpdateBestScoreToServer(mission.buyCostOrScore + margin);
+        game.Run(0.5f);
+
+        ManagerTable.UIManager.SetCueData();
+
+        Assert.Equal((isWithinReach, isWithinReach), (sale.isPossibleBuyOrUpgrade, mission.isPossibleBuyOrUpgrade));
+        Assert.Equal((true, 1000L, true), (owned.isSelected, owned.totalUpgradeCost, owned.isPossibleBuyOrUpgrade));
+        Assert.False(Row("cue_0").isSelected);
+
+        CueData Row(string id) => game.Data.CueDataList.Single(cue => cue.cueId == id);
+    }
+
+    [Fact]
+    public void TheBlockerKeepsEveryPressFromTheScreensWhileItIsUp()
+    {
+        using var game = TestGame.Start().AtHome();
+        var shots = game.Watch<int>(EventType.ShootBall);
+
+        TouchIgnorePanel.Instance.ActiveTouchIgnorePanel(true);
+        game.Click(Screen.Size / 2);
+        Assert.Empty(shots);
+        Assert.False(game.CanReach(Tab(game, TapType.Shop).button));
+
+        TouchIgnorePanel.Instance.ActiveTouchIgnorePanel(false);
+        game.Click(Screen.Size / 2);
+        Assert.Single(shots);
+    }
+
+    private static TapPanel.TapPanelElement Tab(TestGame game, TapType type) =>
+        game.Panel<TapPanel>().tapPanelElementArray.Single(tab => tab.tapType == type);
+}
