@@ -68,8 +68,12 @@ public sealed partial class Node(string name) : SceneObject
 
     public void SetActive(bool active)
     {
+        // The hook of a node that is going inactive may switch this one off before its own hooks have been told.
+        var mayBeUntold = ActiveSelf && !active && !ActiveInHierarchy;
         ActiveSelf = active;
         RefreshActivity();
+        if (mayBeUntold)
+            RefreshComponents();
     }
 
     /// <summary>Moves the node to the end of another's children; null stands for the top of the current scene.</summary>

@@ -13,7 +13,10 @@ public sealed class MainPanelTests : IDisposable
     [Fact]
     public void AReturningGuestSeesTheirFiguresAndTheLinkOffer()
     {
-        Assert.Equal(("0", "24.18K", "12.45K"), (Home.currentScoreText.Text, Home.bestScoreText.Text, Home.goldText.Text));
+        Assert.Equal(
+            ("0", "24.18K", "12.45K"),
+            (Home.currentScoreText.Text, Home.bestScoreText.Text, Home.goldText.Text)
+        );
         Assert.Equal(game.Record.State.GuestNickname, Home.nickNameText.Text);
         Assert.True(Home.linkSuccessRewardGoldText.IsShown);
         Assert.Equal("x30K", Home.linkSuccessRewardGoldText.Text);

@@ -5,7 +5,10 @@ namespace Tarvik.Tests;
 public sealed class LegacyScreensTests : IDisposable
 {
     private readonly TestApp app = new();
-    private readonly PopUp[] popUps = [.. "abca".Select(id => new PopUp { popUpId = $"{id}", popUpTrans = new("Body") })];
+    private readonly PopUp[] popUps =
+    [
+        .. "abca".Select(id => new PopUp { popUpId = $"{id}", popUpTrans = new("Body") }),
+    ];
     private readonly PopUpController controller;
 
     public LegacyScreensTests()

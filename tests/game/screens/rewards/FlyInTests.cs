@@ -23,7 +23,14 @@ public sealed class FlyInTests : IDisposable
         List<string> calls = [];
         Time.Scale = 0;
 
-        Controller.ShowItemAnimation(ItemType.Gold, count, default, Target, () => calls.Add("land"), () => calls.Add("punch"));
+        Controller.ShowItemAnimation(
+            ItemType.Gold,
+            count,
+            default,
+            Target,
+            () => calls.Add("land"),
+            () => calls.Add("punch")
+        );
         var icons = Icons;
         game.Run(1.5f);
 
