@@ -29,6 +29,7 @@ public static class AdvertPlay
         {
             var answer = isAllowed ? "Allow adverts" : "No adverts";
             app.RunUntil(() => TestApp.FindLabel(answer) is { } label && app.CanReach(label));
+            app.Run(DoublePress.Seconds);
             app.Press(answer);
         }
 
@@ -44,8 +45,12 @@ public static class AdvertPlay
         public void CloseAdvert()
         {
             app.RunUntil(() => app.IsAdvertShowing, withinSeconds: 1);
-            app.Press(Scenes.FindAll<Image>().Single(image => image.Sprite == Icon.Close && app.CanReach(image)));
+            app.PressClose();
             app.Step();
         }
+
+        /// <summary>Presses the round close button of whatever is on top.</summary>
+        public void PressClose() =>
+            app.Press(Scenes.FindAll<Image>().Single(image => image.Sprite == Icon.Close && app.CanReach(image)));
     }
 }

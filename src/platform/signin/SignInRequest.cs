@@ -13,8 +13,8 @@ public sealed class SignInRequest
 
     internal Task<Outcome<DeviceUser>> Ended => ending.Task;
 
-    /// <returns>Why the attempt was refused, fit to show; null once the request has ended.</returns>
-    public async Task<string?> SubmitAsync(string name, string passphrase, bool isNewAccount)
+    /// <returns>Why the attempt was refused; null once the request has ended.</returns>
+    public async Task<ServiceError?> SubmitAsync(string name, string passphrase, bool isNewAccount)
     {
         var outcome = await service.ExchangeAsync(
             isNewAccount ? "create" : "signin",
@@ -23,7 +23,7 @@ public sealed class SignInRequest
         );
         if (outcome.IsCompleted)
             ending.TrySetResult(outcome);
-        return outcome.Error?.Message;
+        return outcome.Error;
     }
 
     public void Cancel()

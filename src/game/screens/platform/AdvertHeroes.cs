@@ -13,28 +13,26 @@ internal static class AdvertHeroes
         (0, Stick(^1)),
     ];
 
-    private static readonly Vector2[] Sparks =
-    [
-        new(110, 120),
-        new(960, 70),
-        new(985, 620),
-        new(90, 700),
-        new(800, 840),
-    ];
+    private static readonly Vector2[] Sparks = [new(90, 50), new(960, 70), new(985, 620), new(90, 700), new(965, 860)];
 
-    /// <summary>A hand of cues that fans out and breathes.</summary>
-    public static Node Cues() =>
-        Sparkling(
-            Fan.Select(cue =>
-            {
-                var pivot = Kit.Group(new Image(cue.Stick).Around(0, -560, 240, 920)).Around(540, 1010, 0);
-                pivot.Animate(0.7f, t => Spread(t), Ease.OutBack).Unscaled();
-                Sway(pivot, 1.3f, t => Spread(1 - 0.1f * t)).Delay(0.7f);
-                return pivot;
+    /// <summary>A hand of cues that fans out between two balls, and breathes.</summary>
+    public static Node Cues()
+    {
+        return Sparkling([.. Fan.Select(Cue), Ball(6, 260, 0.3f), Ball(8, 820, 0.4f)]);
 
-                void Spread(float share) => pivot.Tilted(cue.Slot * 12.5f * share);
-            })
-        );
+        static Node Cue((int Slot, Sprite Stick) cue)
+        {
+            var pivot = Kit.Group(new Image(cue.Stick).Around(0, -560, 240, 920)).Around(540, 1010, 0);
+            pivot.Animate(0.7f, Spread, Ease.OutBack).Unscaled();
+            Sway(pivot, 1.3f, t => Spread(1 - 0.1f * t)).Delay(0.7f);
+            return pivot;
+
+            void Spread(float share) => pivot.Tilted(cue.Slot * 12.5f * share);
+        }
+
+        static Node Ball(int step, float x, float delay) =>
+            PopIn(new Image(BallArt.SpriteOf(step)).Around(x, 770, 210), delay);
+    }
 
     /// <summary>The trophy, rocking in front of three of the cups' places.</summary>
     public static Node League()

@@ -15,7 +15,7 @@ internal static class BannerBand
     private static void Paint(SKCanvas canvas)
     {
         const float middle = Screen.Width / 2;
-        canvas.DrawColor(Color.Hex(0x140B38));
+        canvas.Fill(Box(0, 0, Screen.Width, Height), 0, Color.Hex(0x140B38));
         Lettering.Plain(Lettering.Lead, Palette.WellRim).Paint(canvas, "Drennix", middle, Height / 2);
         foreach (var side in (ReadOnlySpan<int>)[-1, 1])
         {

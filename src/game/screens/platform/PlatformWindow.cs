@@ -24,6 +24,8 @@ internal sealed class PlatformWindow : IDisposable
         return window;
     }
 
+    public void IgnoreDoublePress() => group.IgnoreDoublePress();
+
     /// <summary>Fades out, and takes no more input meanwhile.</summary>
     public void Dispose()
     {
