@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Tarvik.Services;
+
+namespace Tarvik.Tests;
+
+/// <summary>The transport of the real game, with its worker threads and its own time limits.</summary>
+public sealed class RealNetworkTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public async Task CommitsApplyInOrderAListenerFollowsAndClosingWaitsForThem()
+    {
+        using var device = new TestDevice();
+        await using var server = await ServicesHost.StartAsync(
+            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
+        );
+        using var transport = new HttpTransport();
+        var settings = new Settings([new("Services:Url", server.Url)]);
+        var cloud = new CloudApp(
+            new Host
+            {
+                Clock = TimeProvider.System,
+                Random = new Random(1),
+                Device = device,
+                Audio = device.Speaker,
+                Settings = settings,
+                Transport = transport,
+                ProfileDirectory = device.ProfileDirectory,
+            },
+            new ServiceAddresses(settings)
+        );
+        var signIn = new TaskCompletionSource<Outcome<CloudUser>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        cloud.Auth.SignInAnonymously(signIn.SetResult);
+        var path = $"users/{(await signIn.Task.WaitAsync(Patience)).Value!.UserId}/gold";
+        var gold = cloud.DefaultDatabase.Root.Child(path);
+        using var heard = new BlockingCollection<object?>();
+        using var listener = gold.OnValue(outcome => heard.Add(outcome.Value!.Value));
+        Assert.Null(Next());
+
+        for (var amount = 1; amount <= 10; amount++)
+            gold.Set(amount, _ => { });
+        cloud.Dispose();
+
+        Assert.Equal(10, (int?)server.Read("default", path));
+        for (var amount = 1L; amount <= 10; amount++)
+            Assert.Equal(amount, Next());
+
+        object? Next() => heard.TryTake(out var value, Patience) ? value : throw new TimeoutException();
+    }
+
+    [Fact]
+    public async Task ARequestEndsWhateverBecomesOfIt()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var transport = new HttpTransport();
+
+        foreach (var url in new[] { $"http://{silent.LocalEndpoint}/", "http://127.0.0.1:1/", "no address" })
+        {
+            var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+            transport.Send(WebCall.Get(url) with { TimeLimit = TimeSpan.FromMilliseconds(50) }, reply.SetResult);
+            Assert.Equal(WebResult.ConnectionError, (await reply.Task.WaitAsync(Patience)).Result);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+namespace Tarvik.Tests;
+
+public sealed class SessionTests : IDisposable
+{
+    private readonly TestDevice device = new();
+    private readonly string guest;
+    private CloudClient app;
+
+    public SessionTests()
+    {
+        app = new CloudClient(device).AsGuest();
+        guest = app.Uid;
+    }
+
+    private string SessionPath => Path.Combine(device.ProfileDirectory, "session.json");
+
+    [Fact]
+    public void AGuestLastsThroughRestartsAndOutagesUntilTheySignOut()
+    {
+        Restart();
+        app.Network.Break(NetworkFault.Unreachable);
+        Assert.NotEqual(DependencyStatus.Available, app.Check());
+        app.Network.Mend();
+
+        Restart();
+        Assert.Equal(DependencyStatus.Available, app.Check());
+        Assert.Equal(guest, app.AsGuest().Uid);
+
+        app.Auth.SignOut();
+        Restart();
+        Assert.NotEqual(guest, app.AsGuest().Uid);
+    }
+
+    [Fact]
+    public void AVisitToAnotherServerDoesNotLoseTheGuest()
+    {
+        app.Dispose();
+        using (var elsewhere = new TestDevice())
+        {
+            var visitingPath = Path.Combine(elsewhere.ProfileDirectory, "session.json");
+            File.Copy(SessionPath, visitingPath);
+            using var visit = new CloudClient(elsewhere);
+            Assert.Equal(DependencyStatus.Available, visit.Check());
+            Assert.Null(visit.Auth.CurrentUser);
+            Assert.NotEqual(guest, visit.AsGuest().Uid);
+            File.Copy(visitingPath, SessionPath, overwrite: true);
+        }
+
+        app = new CloudClient(device);
+        app.Check();
+        Assert.Equal(guest, app.Uid);
+    }
+
+    [Fact]
+    public void ADamagedSessionFileIsSetAside()
+    {
+        File.WriteAllText(SessionPath, "{\"current\":");
+        Restart();
+
+        Assert.NotEqual(guest, app.AsGuest().Uid);
+        Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
+    }
+
+    [Fact]
+    public void OneIdentityGivesOneUserAndLinkingKeepsTheGuestsId()
+    {
+        var credential = CloudCredential.Google(app.CreateAccount().IdToken);
+
+        var linked = app.Await<Outcome<CloudUser>>(ended => app.Auth.Link(credential, ended)).Value!;
+        app.Auth.SignOut();
+        var again = app.Await<Outcome<CloudUser>>(ended => app.Auth.SignIn(credential, ended)).Value!;
+
+        Assert.Equal((guest, false), (linked.UserId, linked.IsAnonymous));
+        Assert.Equal(guest, again.UserId);
+    }
+
+    [Fact]
+    public void ASignInThatArrivesAfterItWasGivenUpChangesNothing()
+    {
+        var credential = CloudCredential.Google(app.CreateAccount().IdToken);
+        app.Auth.HoldSession();
+
+        var outcome = app.Await<Outcome<CloudUser>>(ended =>
+        {
+            app.Auth.SignIn(credential, ended);
+            app.Auth.ReleaseSession(keepNew: false);
+        });
+
+        Assert.True(outcome.IsCanceled);
+        Assert.Equal(guest, app.Uid);
+    }
+
+    [Fact]
+    public void TheDevicesQuestionStaysOpenThroughARefusalUntilItIsCancelled()
+    {
+        var service = App.Get<DeviceSignIn>();
+        app.CreateAccount("mina");
+        Assert.True(app.Await(service.SignInSilentlyAsync()).IsCompleted);
+        service.SignOut();
+
+        var signIn = service.SignInAsync();
+        var request = service.OpenRequest!;
+        Assert.NotNull(app.Await(request.SubmitAsync("mina", "wrong horse", isNewAccount: false)));
+        Assert.True(request.IsOpen);
+
+        var late = request.SubmitAsync("mina", "correct horse", isNewAccount: false);
+        request.Cancel();
+        app.Await(late);
+        Assert.True(app.Await(signIn).IsCanceled);
+        Assert.False(app.Await(service.SignInSilentlyAsync()).IsCompleted);
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        device.Dispose();
+    }
+
+    private void Restart()
+    {
+        app.Dispose();
+        app = new CloudClient(device);
+    }
+}
