@@ -19,7 +19,7 @@ public sealed record DataSnapshot(DatabaseReference Reference, JsonNode? Json)
             JsonValueKind.True or JsonValueKind.False => (bool)Json,
             JsonValueKind.Number when Json.AsValue().TryGetValue(out long whole) => whole,
             JsonValueKind.Number => (double)Json,
-            _ => Json,
+            _ => (object?)Json,
         };
 
     /// <summary>In the stored order.</summary>
