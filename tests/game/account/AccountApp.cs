@@ -44,7 +44,12 @@ internal sealed class AccountApp : TestApp
     }
 
     public bool Succeeds(Func<Action, Action, IEnumerator<Wait>> routine) =>
-        Succeeds((done, failed) => { Account.StartRoutine(routine(done, failed)); });
+        Succeeds(
+            (done, failed) =>
+            {
+                Account.StartRoutine(routine(done, failed));
+            }
+        );
 
     public AccountApp Started()
     {

@@ -12,7 +12,12 @@ public sealed class AccountServiceTests : IDisposable
     {
         var first = app.CreateAccount("mina").TarvikId;
         List<string?> heard = [];
-        void Claim() => app.Account.SetNickname(new("Comet"), reply => heard.Add(reply!.nickname), error => heard.Add($"{error!.responseCode} {error.isDuplicate}"));
+        void Claim() =>
+            app.Account.SetNickname(
+                new("Comet"),
+                reply => heard.Add(reply!.nickname),
+                error => heard.Add($"{error!.responseCode} {error.isDuplicate}")
+            );
 
         Claim();
         app.CreateAccount("joon");
@@ -29,7 +34,10 @@ public sealed class AccountServiceTests : IDisposable
         app.Account.TarvikLogin(new("google", "a/b&c=d", "http://x/é", null));
         app.Account.PostPlayer(new("old", "account", null, "new"));
 
-        Assert.Equal($"{TestServer.Url}/auth/login?oauthType=google&oauthCode=a%2Fb%26c%3Dd&redirectURI=http%3A%2F%2Fx%2F%C3%A9&clientId=", sent[0].Url);
+        Assert.Equal(
+            $"{TestServer.Url}/auth/login?oauthType=google&oauthCode=a%2Fb%26c%3Dd&redirectURI=http%3A%2F%2Fx%2F%C3%A9&clientId=",
+            sent[0].Url
+        );
         Assert.Null(sent[0].Body);
         Assert.Equal("""{"playerId":"old","tarvikId":"account","nickname":"","newPlayerId":"new"}""", sent[1].Body);
         Assert.All(sent, call => Assert.Equal([("Content-Type", "application/json")], call.Headers));
@@ -48,7 +56,11 @@ public sealed class AccountServiceTests : IDisposable
         List<string> heard = [];
         app.Network.Answer = _ => WebReply.Answered(status, body);
 
-        app.Account.GetPlayer(new("account"), reply => heard.Add($"done {reply?.isPlayerExist}"), error => heard.Add($"failed {error?.responseCode}"));
+        app.Account.GetPlayer(
+            new("account"),
+            reply => heard.Add($"done {reply?.isPlayerExist}"),
+            error => heard.Add($"failed {error?.responseCode}")
+        );
         app.Step(3);
 
         Assert.Equal([expected], heard);

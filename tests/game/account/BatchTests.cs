@@ -89,7 +89,13 @@ public sealed class BatchTests : IDisposable
     {
         void Load()
         {
-            app.Cloud.LoadData("Common", null, data => heard.Add($"{data.Json!["aosVer"]}"), () => heard.Add("done"), () => heard.Add("failed"));
+            app.Cloud.LoadData(
+                "Common",
+                null,
+                data => heard.Add($"{data.Json!["aosVer"]}"),
+                () => heard.Add("done"),
+                () => heard.Add("failed")
+            );
             app.Step();
         }
 
@@ -112,5 +118,6 @@ public sealed class BatchTests : IDisposable
 
     private int? Stored(string key) => (int?)app.Server.ReadUser(app.Uid, key);
 
-    private void Queue(string key, int value) => app.Queue(key, value, () => heard.Add($"{value}"), () => heard.Add($"not {value}"));
+    private void Queue(string key, int value) =>
+        app.Queue(key, value, () => heard.Add($"{value}"), () => heard.Add($"not {value}"));
 }

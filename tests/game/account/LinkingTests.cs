@@ -105,13 +105,23 @@ public sealed class LinkingTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
-    private bool Link() => app.Succeeds((done, failed) => app.Account.UpdateTarvikIdDB(tarvikId, app.Uid, done, failed));
+    private bool Link() =>
+        app.Succeeds((done, failed) => app.Account.UpdateTarvikIdDB(tarvikId, app.Uid, done, failed));
 
-    private bool Merge() => app.Succeeds((done, failed) => app.Account.UpdateUserDataToLastestUpdatedUid(tarvikId, done, failed));
+    private bool Merge() =>
+        app.Succeeds((done, failed) => app.Account.UpdateUserDataToLastestUpdatedUid(tarvikId, done, failed));
 
     private void ListOtherUser(string updatedAt)
     {
-        app.Server.WriteUser(Other, "", new JsonObject { ["state"] = new JsonObject { ["gold"] = 77 }, ["lastUpdateDataTime"] = updatedAt });
+        app.Server.WriteUser(
+            Other,
+            "",
+            new JsonObject
+            {
+                ["state"] = new JsonObject { ["gold"] = 77 },
+                ["lastUpdateDataTime"] = updatedAt,
+            }
+        );
         app.Server.Write("TarvikId", $"tarvikIds/{tarvikId}/z1", Other);
     }
 }

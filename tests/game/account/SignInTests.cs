@@ -23,7 +23,14 @@ public sealed class SignInTests : IDisposable
         Assert.False(app.Succeeds((done, failed) => Auth.GoogleSignInWithCredentialAsync("forged", done, failed)));
         Assert.False(app.Succeeds((done, failed) => Auth.AppleSignInWithCredentialAsync(null, done, failed)));
         Assert.False(app.Succeeds(Auth.SignGameCenterAsync));
-        Assert.True(app.Succeeds((done, failed) => { Auth.AutoSignIn(null, done, failed); }));
+        Assert.True(
+            app.Succeeds(
+                (done, failed) =>
+                {
+                    Auth.AutoSignIn(null, done, failed);
+                }
+            )
+        );
         Assert.Equal((guest, SignInType.Guest, true), (app.Uid, Auth.SignedInType, Auth.IsAuthed));
 
         Auth.SignInTestEmailAndPasswordAsync();
@@ -91,7 +98,10 @@ public sealed class SignInTests : IDisposable
 
         Assert.False(app.Succeeds((done, failed) => app.Account.SetNickname(new("Thief"), _ => done(), _ => failed())));
         Assert.Null(app.Account.Nickname);
-        Assert.Equal((false, "", true), (GlobalAuthManager.IsSignIn, GlobalAuthManager.TarvikId, GlobalAuthManager.IsLogOut));
+        Assert.Equal(
+            (false, "", true),
+            (GlobalAuthManager.IsSignIn, GlobalAuthManager.TarvikId, GlobalAuthManager.IsLogOut)
+        );
         Assert.Equal((null, false, SignInType.SignedOut), (Const.GetUid, Auth.IsAuthed, Auth.SignedInType));
     }
 

@@ -80,7 +80,12 @@ public sealed class CommitTests : IDisposable
         var update = new Dictionary<string, object?>
         {
             ["state/gold/"] = 7,
-            ["state/"] = new { gold = 1, best = 2, gone = 3 },
+            ["state/"] = new
+            {
+                gold = 1,
+                best = 2,
+                gone = 3,
+            },
             ["state/boost/end/"] = 9L,
             ["state/gone/"] = null,
             ["stately"] = true,

@@ -52,6 +52,17 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void AServerElsewhereIsNeverShownTheGuestsToken()
+    {
+        device.Settings["Services:Url"] = "https://elsewhere.invalid";
+        device.Network.Sent += call => Assert.Empty(call.Headers);
+        Restart();
+
+        Assert.Equal(DependencyStatus.Available, app.Check());
+        Assert.Null(app.Auth.CurrentUser);
+    }
+
+    [Fact]
     public void ADamagedSessionFileIsSetAside()
     {
         File.WriteAllText(SessionPath, "{\"current\":");

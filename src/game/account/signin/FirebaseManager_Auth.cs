@@ -127,7 +127,19 @@ public sealed partial class FirebaseManager_Auth : FirebaseManager
 
     private void SignInFailed(Outcome outcome, Action? callback)
     {
-        TCUtils.Log((outcome.IsCanceled ? "SignIn Canceld : " : "SignIn Faulted : ") + outcome.Error);
+        if (outcome.IsCanceled)
+            SignInCancled(outcome.Error, callback);
+        else
+            SignInFaulted(outcome.Error, callback);
+    }
+
+    private void SignInCancled(ServiceError? error, Action? callback) => Report($"SignIn Canceld : {error}", callback);
+
+    private void SignInFaulted(ServiceError? error, Action? callback) => Report($"SignIn Faulted : {error}", callback);
+
+    private void Report(string line, Action? callback)
+    {
+        TCUtils.Log(line);
         AddCallBack(callback);
     }
 }

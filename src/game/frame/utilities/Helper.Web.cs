@@ -42,9 +42,7 @@ public static partial class Helper
     )
     {
         Utils.MakeLog(call.Url);
-        var request = WebRequest.Send(call);
-        await Frames.Until(() => request.IsDone);
-        var reply = request.Reply;
+        var reply = await WebRequest.SendAsync(call);
         Utils.MakeLog(reply.IsSuccess ? describe(reply.Text) : reply.Error);
         Log.Guard(reply.IsSuccess ? succeeded : failed);
         return reply.Text;

@@ -29,6 +29,8 @@ public sealed class CloudAuth
     /// <summary>The server has said that it does not know the current user.</summary>
     public bool IsSessionRefused => refused is { } user && user == CurrentUser;
 
+    private string Issuer => new Uri(url) is { IsLoopback: false } server ? server.Authority : "";
+
     /// <summary>A guest who is already signed in stays that guest.</summary>
     public void SignInAnonymously(Action<Outcome<CloudUser>> ended)
     {
@@ -78,8 +80,8 @@ public sealed class CloudAuth
     }
 
     /// <summary>
-    /// Finds the stored session that this server knows. One that it refuses is laid aside and not forgotten: the
-    /// profile may only have been pointed at another server.
+    /// Finds the stored session that this server knows. The others are laid aside and not forgotten, as the profile
+    /// may only have been pointed at another server; and no server is shown a token of another machine's.
     /// </summary>
     internal void Resume(Action<Outcome> ended)
     {
@@ -101,6 +103,8 @@ public sealed class CloudAuth
     {
         if (index == known.Count)
             Settle(null);
+        else if (known[index].Issuer != Issuer)
+            Resume(stored, known, index + 1, ended);
         else
             transport.Send(WebCall.Get($"{url}/cloud/session").As(known[index]), OnReply);
 
@@ -116,13 +120,14 @@ public sealed class CloudAuth
 
         void Settle(CloudUser? accepted)
         {
+            var isSettled = true;
             lock (gate)
             {
                 refused = null;
                 if (ReferenceEquals(sessions, stored) && accepted != stored.Current)
-                    Store(new(accepted, [.. known.Where(user => user != accepted)]));
+                    isSettled = Store(new(accepted, [.. known.Where(user => user != accepted)]));
             }
-            ended(Outcome.Done);
+            ended(isSettled ? Outcome.Done : NoStorage);
         }
     }
 
@@ -134,7 +139,7 @@ public sealed class CloudAuth
 
     private Outcome<CloudUser> Accept(WebReply reply, int begunIn)
     {
-        if (CloudUser.From(JsonText.ParseObject(reply.Text)) is not { } user)
+        if (CloudUser.From(JsonText.ParseObject(reply.Text), Issuer) is not { } user)
             return ServiceError.Garbled;
         lock (gate)
         {

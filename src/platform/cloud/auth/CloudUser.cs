@@ -15,12 +15,16 @@ public sealed class CloudUser
 
     internal string Token { get; }
 
+    /// <summary>The server that signed the user in; empty for this machine, whose port changes.</summary>
+    internal string Issuer { get; private init; } = "";
+
     /// <summary>Reads the server's reply, or the same from the session file.</summary>
-    internal static CloudUser? From(JsonObject? json) =>
+    internal static CloudUser? From(JsonObject? json, string? issuer = null) =>
         json.TextOrNull("uid") is { Length: > 0 } uid && json.TextOrNull("token") is { Length: > 0 } token
             ? new(uid, token)
             {
                 IsAnonymous = JsonNode.DeepEquals(json?["isAnonymous"], true),
+                Issuer = issuer ?? json.TextOrNull("issuer") ?? "",
                 DisplayName = json.TextOrNull("displayName") ?? "",
             }
             : null;
@@ -31,6 +35,7 @@ public sealed class CloudUser
             ["uid"] = UserId,
             ["isAnonymous"] = IsAnonymous,
             ["displayName"] = DisplayName,
+            ["issuer"] = Issuer,
             ["token"] = Token,
         };
 }

@@ -81,7 +81,10 @@ public sealed class TrustedClockTests : IDisposable
     [InlineData("6/1/2031 11:50:00 PM", 100, "06-02 00:00")]
     [InlineData("6/1/2031 10:07:00 AM", 0, "06-02 00:00")]
     public void TheNextTargetLiesOnTheDaysGrid(string time, int minutes, string expected) =>
-        Assert.Equal(expected, clock.GetNextTargetTime(time, minutes).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture));
+        Assert.Equal(
+            expected,
+            clock.GetNextTargetTime(time, minutes).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture)
+        );
 
     public void Dispose() => app.Dispose();
 
