@@ -1,0 +1,121 @@
+using static Tarvik.Tests.Play;
+
+namespace Tarvik.Tests;
+
+public sealed class GameOverTests : PlayTest
+{
+    [Fact]
+    public void Balls_that_stay_on_the_line_end_the_game_once_and_stop_time()
+    {
+        var overs = Hear(EventType.GameOver);
+        PinOnTheLine(-2.5f);
+        PinOnTheLine(2.5f);
+
+        Game.Run(2.9f);
+        Assert.Equal(GameStateType.GameStart, State);
+        Game.Run(1);
+
+        Assert.Single(overs);
+        Assert.Equal((GameStateType.GameEnd, 0f), (State, Time.Scale));
+        Assert.True(ManagerTable.UIManager.IsOpenedPopup<PopUp_GameOver>());
+        Assert.Empty(AllWaiting());
+    }
+
+    [Fact]
+    public void A_ball_that_leaves_the_line_in_time_starts_from_zero_when_it_comes_back()
+    {
+        var ball = PinOnTheLine();
+        Game.Run(2.5f);
+        ball.Node.Position += Vector3.UnitZ * 3;
+        Game.Run(1);
+        ball.Node.Position -= Vector3.UnitZ * 3;
+
+        Game.Run(2.5f);
+
+        Assert.Equal(GameStateType.GameStart, State);
+    }
+
+    [Theory]
+    [InlineData(23, 5)]
+    [InlineData(10, 3)]
+    public void A_continue_clears_the_line_and_twenty_balls_in_all_but_spares_the_largest(int others, int left)
+    {
+        for (var i = 0; i < others; i++)
+            Place(i < 3 ? 4 + i : 0, i < 3 ? 2.2f * (i - 1) : i % 5 * 1.3f - 2.6f, i < 3 ? 9 : 3 + i / 5 * 1.05f)
+                .ControlActiveDynamicRigid(false);
+        PinOnTheLine(2.5f, step: 7);
+        Game.Lose();
+
+        Post(EventType.ContinueGame);
+        Game.WaitForBall();
+
+        Assert.Equal(left, Balls().Count);
+        Assert.Equal([4, 5, 6], Steps()[^3..]);
+        Assert.Equal((GameStateType.GameStart, 1f), (State, Time.Scale));
+    }
+
+    [Fact]
+    public void Equal_balls_that_met_during_the_clean_up_merge_when_play_restarts()
+    {
+        Game.Lose();
+        Post(EventType.ContinueGame);
+        Game.Arrange((6, 0, 9), (6, 0, 7));
+
+        Game.WaitForBall();
+        Game.Run(0.2f);
+
+        Assert.Equal([7], Steps());
+    }
+
+    [Theory]
+    [InlineData(EventType.NewGame)]
+    [InlineData(EventType.RetryGame)]
+    [InlineData(EventType.ContinueGame)]
+    public void Until_play_restarts_nothing_else_begins(EventType choice)
+    {
+        Game.Lose();
+        ManagerTable.UIManager.ClosePopup<PopUp_GameOver>();
+        Post(choice);
+        Game.Run(0.7f);
+        var restarts = Hear(EventType.RestartGame);
+        var requests = new (EventType Type, object? Payload)[]
+        {
+            (EventType.NewGame, null),
+            (EventType.RetryGame, null),
+            (EventType.ContinueGame, null),
+            (EventType.SelectCue, "cue_0"),
+            (EventType.UsingItem, new UsingItemData(ItemType.Earthquake, 0)),
+            (EventType.EnterLeagueChallenge, GlobalManagerTable.DataManager.leagueChannelDataList[0]),
+        };
+
+        foreach (var (type, payload) in requests)
+        {
+            var heard = Hear(type);
+            Post(type, payload);
+            Assert.Empty(heard);
+        }
+        Post(EventType.CompleteSelectCue, new CompletedSelectCueData("cue_0", "cue_0"));
+        Game.Release();
+        Assert.Empty(AllWaiting());
+        Game.Run(4);
+
+        Assert.Single(restarts);
+        Assert.Single(AllWaiting());
+        Assert.Empty(Balls());
+    }
+
+    [Theory]
+    [InlineData(EventType.NewGame, 64)]
+    [InlineData(EventType.RetryGame, 0)]
+    public void A_new_game_keeps_the_best_score_and_a_retry_gives_it_up(EventType choice, long best)
+    {
+        Game.Arrange((4, -0.6f, 9), (4, 0.6f, 9));
+
+        Post(choice);
+        Game.WaitForBall();
+
+        Assert.Equal((best, best), (Record.State.BestScore, Play.Player.BestScore));
+        Assert.Equal((0, 0), (Play.Player.Score, Save.Score));
+        Assert.Empty(Balls());
+    }
+}

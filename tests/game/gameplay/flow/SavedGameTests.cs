@@ -1,0 +1,82 @@
+using static Tarvik.Tests.Play;
+
+namespace Tarvik.Tests;
+
+public sealed class SavedGameTests : PlayTest
+{
+    public SavedGameTests() => Game.Arrange((4, -0.6f, 9), (4, 0.6f, 9), (1, 2.8f, 9.4f));
+
+    [Fact]
+    public void The_board_the_score_and_the_waiting_ball_outlive_the_application()
+    {
+        Game.Run(4);
+        var (waiting, places) = (Waiting()!.Step, Balls().ConvertAll(ball => ball.Node.Position));
+
+        Game = Game.Restart();
+
+        Assert.Equal([1, 5], Steps());
+        Assert.Equal((64, waiting), (Play.Player.Score, Waiting()!.Step));
+        Assert.All(Balls().Zip(places), pair => Assert.True(Vector3.Distance(pair.First.Node.Position, pair.Second) < 0.3f));
+    }
+
+    [Fact]
+    public void After_a_game_over_the_next_start_keeps_the_score_only_as_the_best()
+    {
+        Game.Lose();
+
+        Game = Game.Restart();
+        Game.RunUntil(() => Record.State.BestScore == 64);
+
+        Assert.Equal((0, 64), (Play.Player.Score, Play.Player.BestScore));
+        Assert.Empty(Balls());
+    }
+
+    [Fact]
+    public void A_new_game_starts_without_the_cloud_and_its_best_score_follows_later()
+    {
+        Game.Lose();
+        Game.IsOnline = false;
+
+        Post(EventType.NewGame);
+        Game.RunUntil(() => Play.Player.CanUseItem);
+        Game.Shoot();
+        Assert.Equal((0, 64), (Record.State.BestScore, Play.Player.BestScore));
+
+        Game.IsOnline = true;
+        Game.RunUntil(() => Record.State.BestScore == 64, 120);
+    }
+
+    [Fact]
+    public void Entering_the_league_saves_the_board_as_it_is()
+    {
+        Place(3, -2.5f, 9);
+
+        Post(EventType.EnterLeagueChallenge, GlobalManagerTable.DataManager.leagueChannelDataList[0]);
+        Assert.Empty(Balls());
+        Post(EventType.ExitLeagueDuringMatch);
+
+        Assert.Equal([1, 3, 5], Steps());
+    }
+
+    [Fact]
+    public void A_match_costs_its_stake_and_leaves_the_saved_game_alone_even_when_it_is_lost()
+    {
+        var (gold, waiting) = (Record.State.Gold, Waiting()!.Step);
+        StartMatch();
+        var stored = Stored();
+
+        new Bot(Game, aims: true).PlayUntil(() => Play.Player.Score > 100);
+        PinOnTheLine();
+        Game.Run(4);
+        Assert.Equal((GameStateType.ChallengeLeague, 1f), (State, Time.Scale));
+        Assert.Equal(stored, Stored());
+        EndMatch();
+
+        Assert.Equal([1, 5], Steps());
+        Assert.Equal((64, waiting, gold - 500), (Play.Player.Score, Waiting()!.Step, Record.State.Gold));
+
+        static string Stored() =>
+            $"{Prefs.GetString("saveData", "")} {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)} "
+            + $"{Prefs.GetInt("shotStep", 0)} {Prefs.GetInt("shotNextStep", 0)}";
+    }
+}

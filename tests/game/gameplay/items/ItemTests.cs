@@ -1,0 +1,97 @@
+using static Tarvik.Tests.Play;
+
+namespace Tarvik.Tests;
+
+public sealed class ItemTests : PlayTest
+{
+    [Theory]
+    [InlineData(ItemType.Bomb, new[] { 3, 4, 5 })]
+    [InlineData(ItemType.Mace, new[] { 5 })]
+    public void A_bomb_takes_the_first_ball_and_a_mace_all_in_its_way(ItemType itemType, int[] left)
+    {
+        Game.Arrange((2, 0, 6.2f), (3, 0, 7.6f), (4, 0, 9.2f), (5, 2.6f, 9.1f));
+        var count = Record.Item.GetItemCount(itemType);
+        var (used, ends) = (Hear(EventType.UsedItem), Hear(EventType.EndBallShoot));
+
+        Use(itemType);
+        Assert.IsAssignableFrom<Item>(Assert.Single(AllWaiting()));
+        Game.Shoot();
+        Game.RunUntil(() => used.Count > 0);
+
+        Assert.Equal(left, Steps());
+        Assert.Single(ends);
+        Assert.Equal(count - 1, Record.Item.GetItemCount(itemType));
+        Assert.True(Play.Player.CanUseItem);
+    }
+
+    [Theory]
+    [InlineData(ItemType.Bomb)]
+    [InlineData(ItemType.Mace)]
+    public void An_item_taken_at_the_rail_flies_to_the_far_wall(ItemType itemType)
+    {
+        LoadBall(0);
+        Game.Aim(-9);
+        Use(itemType);
+        var item = Waiting()!;
+        Game.Run(0.5f);
+
+        Game.Shoot(-9);
+
+        Assert.True(item.IsPooled);
+        Assert.True(item.Node.Position.Z > Play.Player.SpawnPos.Z + 9);
+    }
+
+    [Fact]
+    public void A_waiting_bomb_that_a_ball_sets_off_is_followed_by_a_ball()
+    {
+        Use(ItemType.Bomb);
+        Game.Arrange((2, 0, 0.9f));
+        Game.Run(0.5f);
+
+        Assert.Empty(Balls());
+        Assert.IsType<Ball>(Assert.Single(AllWaiting()));
+        Assert.True(Play.Player.CanUseItem);
+    }
+
+    [Fact]
+    public void An_earthquake_hides_the_ball_and_blocks_shots_and_items_until_it_ends()
+    {
+        var ball = Waiting();
+
+        Use(ItemType.Earthquake);
+        Game.Release();
+        Use(ItemType.Bomb);
+        Game.Run(1);
+        Assert.Empty(AllWaiting());
+        Game.WaitForBall();
+
+        Assert.Same(ball, Assert.Single(AllWaiting()));
+        Assert.True(Play.Player.CanUseItem);
+    }
+
+    [Fact]
+    public void No_item_is_taken_during_a_shot()
+    {
+        var count = Record.Item.GetItemCount(ItemType.Earthquake);
+        Game.Release();
+
+        Use(ItemType.Earthquake);
+        Use(ItemType.Mace);
+        Game.WaitForBall();
+
+        Assert.Single(Balls());
+        Assert.Equal(count, Record.Item.GetLatestItemCount(ItemType.Earthquake));
+    }
+
+    [Fact]
+    public void The_autosave_never_stores_an_item_as_a_ball()
+    {
+        Use(ItemType.Mace);
+        Game.Release();
+        Game.RunUntil(() => Waiting()!.IsShot);
+
+        ManagerTable.FlowManager.SaveLocalData();
+
+        Assert.Empty(Save.SaveData.saveSphereDataList);
+    }
+}
