@@ -123,7 +123,7 @@ public sealed class MapController : Singleton<MapController>
         if (data.itemType != ItemType.Earthquake)
             return;
         if (data.id == Player.LocalId)
-            Record.Item.UpdateItemCount(data.itemType, Record.Item.GetItemCount(data.itemType) - 1, null, true);
+            Record.Item.AddItemCount(data.itemType, -1);
 
         var map = GetMap(data.id);
         shakeCor.GetValueOrDefault(map)?.Stop();

@@ -36,6 +36,7 @@ public sealed partial class FlowManager
             goldEffectParent,
             GoldEffectObj.Template
         );
+        TCManagerTable.LoadingManager.InactiveLoading();
         SetUpBoard();
         LoadNickname();
         StartRoutine(SetLoadBannerAd());

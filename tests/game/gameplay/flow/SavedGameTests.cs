@@ -35,14 +35,14 @@ public sealed class SavedGameTests : PlayTest
     public void A_new_game_starts_without_the_cloud_and_its_best_score_follows_later()
     {
         Game.Lose();
-        Game.IsOnline = false;
+        Game.Device.Network.IsOnline = false;
 
         Post(EventType.NewGame);
         Game.RunUntil(() => Play.Player.CanUseItem);
         Game.Shoot();
         Assert.Equal((0, 64), (Record.State.BestScore, Play.Player.BestScore));
 
-        Game.IsOnline = true;
+        Game.Device.Network.IsOnline = true;
         Game.RunUntil(() => Record.State.BestScore == 64, 120);
     }
 
