@@ -3,26 +3,14 @@ namespace Tarvik.Tests;
 /// <summary>A new player's game, with the first ball waiting on an empty board.</summary>
 public abstract class PlayTest : IDisposable
 {
-    protected TestGame Game { get; set; } = TestGame.InGame();
-
-    protected static UserData Record => GlobalManagerTable.DataManager.UserData;
+    protected TestGame Game { get; } = TestGame.Start();
 
     protected static LocalUserData Save => GlobalManagerTable.DataManager.LocalUserData;
 
     protected static List<Entity> AllWaiting(int owner = 0) =>
         Scenes.FindAll<Entity>().FindAll(each => each.OwnerId == owner && each.EntityState == EntityStateType.Spawn);
 
-    protected static void Post(EventType type, object? payload = null) => Events.Post(null, type, payload);
-
-    protected static void Use(ItemType itemType, int id = 0) => Post(EventType.UsingItem, new UsingItemData(itemType, id));
-
-    /// <summary>The payloads of that event from now on.</summary>
-    protected static List<object?> Hear(EventType type)
-    {
-        List<object?> heard = [];
-        GlobalManagerTable.EventManager.AddListener((int)type, (_, _, payload) => heard.Add(payload));
-        return heard;
-    }
+    protected void Use(ItemType itemType, int id = 0) => Game.Post(EventType.UsingItem, new UsingItemData(itemType, id));
 
     /// <summary>What the league does up to the start of a match, without its screens.</summary>
     protected AIBehaviour StartMatch()
@@ -34,7 +22,7 @@ public abstract class PlayTest : IDisposable
         var behind = MapController.Instance.GetMap(0).ForwardEndPos.Z + 14;
         MapController.Instance.CreateMap(opponent.Id, true, new Vector3(0, 0, behind), new Vector3(0.8f));
         Game.Step();
-        Post(EventType.StartLeague, 1000);
+        Game.Post(EventType.StartLeague, 1000);
         return opponent;
     }
 

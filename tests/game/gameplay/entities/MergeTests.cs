@@ -13,7 +13,7 @@ public sealed class MergeTests : PlayTest
         Game.Shoot(1);
 
         Assert.Equal([3], Steps());
-        Assert.Equal((16, 16, 3003), (Play.Player.Score, Save.Score, Record.State.Gold));
+        Assert.Equal((16, 16, 3003), (Play.Player.Score, Save.Score, Game.Gold));
         Assert.Equal("3", Assert.Single(Scenes.FindAll<GoldEffectObj>()).goldText.Text);
         Game.Run(2);
         Assert.Empty(Scenes.FindAll<GoldEffectObj>());

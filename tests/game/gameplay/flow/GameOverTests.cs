@@ -7,7 +7,7 @@ public sealed class GameOverTests : PlayTest
     [Fact]
     public void Balls_that_stay_on_the_line_end_the_game_once_and_stop_time()
     {
-        var overs = Hear(EventType.GameOver);
+        var overs = Game.Watch<object?>(EventType.GameOver);
         PinOnTheLine(-2.5f);
         PinOnTheLine(2.5f);
 
@@ -46,7 +46,7 @@ public sealed class GameOverTests : PlayTest
         PinOnTheLine(2.5f, step: 7);
         Game.Lose();
 
-        Post(EventType.ContinueGame);
+        Game.Post(EventType.ContinueGame);
         Game.WaitForBall();
 
         Assert.Equal(left, Balls().Count);
@@ -58,7 +58,7 @@ public sealed class GameOverTests : PlayTest
     public void Equal_balls_that_met_during_the_clean_up_merge_when_play_restarts()
     {
         Game.Lose();
-        Post(EventType.ContinueGame);
+        Game.Post(EventType.ContinueGame);
         Game.Arrange((6, 0, 9), (6, 0, 7));
 
         Game.WaitForBall();
@@ -75,9 +75,9 @@ public sealed class GameOverTests : PlayTest
     {
         Game.Lose();
         ManagerTable.UIManager.ClosePopup<PopUp_GameOver>();
-        Post(choice);
+        Game.Post(choice);
         Game.Run(0.7f);
-        var restarts = Hear(EventType.RestartGame);
+        var restarts = Game.Watch<object?>(EventType.RestartGame);
         var requests = new (EventType Type, object? Payload)[]
         {
             (EventType.NewGame, null),
@@ -85,16 +85,16 @@ public sealed class GameOverTests : PlayTest
             (EventType.ContinueGame, null),
             (EventType.SelectCue, "cue_0"),
             (EventType.UsingItem, new UsingItemData(ItemType.Earthquake, 0)),
-            (EventType.EnterLeagueChallenge, GlobalManagerTable.DataManager.leagueChannelDataList[0]),
+            (EventType.EnterLeagueChallenge, Game.Data.leagueChannelDataList[0]),
         };
 
         foreach (var (type, payload) in requests)
         {
-            var heard = Hear(type);
-            Post(type, payload);
+            var heard = Game.Watch<object?>(type);
+            Game.Post(type, payload);
             Assert.Empty(heard);
         }
-        Post(EventType.CompleteSelectCue, new CompletedSelectCueData("cue_0", "cue_0"));
+        Game.Post(EventType.CompleteSelectCue, new CompletedSelectCueData("cue_0", "cue_0"));
         Game.Release();
         Assert.Empty(AllWaiting());
         Game.Run(4);
@@ -111,10 +111,10 @@ public sealed class GameOverTests : PlayTest
     {
         Game.Arrange((4, -0.6f, 9), (4, 0.6f, 9));
 
-        Post(choice);
+        Game.Post(choice);
         Game.WaitForBall();
 
-        Assert.Equal((best, best), (Record.State.BestScore, Play.Player.BestScore));
+        Assert.Equal((best, best), (Game.Record.State.BestScore, Play.Player.BestScore));
         Assert.Equal((0, 0), (Play.Player.Score, Save.Score));
         Assert.Empty(Balls());
     }

@@ -12,7 +12,7 @@ public sealed class SavedGameTests : PlayTest
         Game.Run(4);
         var (waiting, places) = (Waiting()!.Step, Balls().ConvertAll(ball => ball.Node.Position));
 
-        Game = Game.Restart();
+        Game.Restart();
 
         Assert.Equal([1, 5], Steps());
         Assert.Equal((64, waiting), (Play.Player.Score, Waiting()!.Step));
@@ -24,8 +24,8 @@ public sealed class SavedGameTests : PlayTest
     {
         Game.Lose();
 
-        Game = Game.Restart();
-        Game.RunUntil(() => Record.State.BestScore == 64);
+        Game.Restart();
+        Game.RunUntil(() => Game.Record.State.BestScore == 64);
 
         Assert.Equal((0, 64), (Play.Player.Score, Play.Player.BestScore));
         Assert.Empty(Balls());
@@ -37,13 +37,13 @@ public sealed class SavedGameTests : PlayTest
         Game.Lose();
         Game.Device.Network.IsOnline = false;
 
-        Post(EventType.NewGame);
+        Game.Post(EventType.NewGame);
         Game.RunUntil(() => Play.Player.CanUseItem);
         Game.Shoot();
-        Assert.Equal((0, 64), (Record.State.BestScore, Play.Player.BestScore));
+        Assert.Equal((0, 64), (Game.Record.State.BestScore, Play.Player.BestScore));
 
         Game.Device.Network.IsOnline = true;
-        Game.RunUntil(() => Record.State.BestScore == 64, 120);
+        Game.RunUntil(() => Game.Record.State.BestScore == 64, 120);
     }
 
     [Fact]
@@ -51,9 +51,9 @@ public sealed class SavedGameTests : PlayTest
     {
         Place(3, -2.5f, 9);
 
-        Post(EventType.EnterLeagueChallenge, GlobalManagerTable.DataManager.leagueChannelDataList[0]);
+        Game.Post(EventType.EnterLeagueChallenge, Game.Data.leagueChannelDataList[0]);
         Assert.Empty(Balls());
-        Post(EventType.ExitLeagueDuringMatch);
+        Game.Post(EventType.ExitLeagueDuringMatch);
 
         Assert.Equal([1, 3, 5], Steps());
     }
@@ -61,7 +61,7 @@ public sealed class SavedGameTests : PlayTest
     [Fact]
     public void A_match_costs_its_stake_and_leaves_the_saved_game_alone_even_when_it_is_lost()
     {
-        var (gold, waiting) = (Record.State.Gold, Waiting()!.Step);
+        var (gold, waiting) = (Game.Gold, Waiting()!.Step);
         StartMatch();
         var stored = Stored();
 
@@ -73,7 +73,7 @@ public sealed class SavedGameTests : PlayTest
         EndMatch();
 
         Assert.Equal([1, 5], Steps());
-        Assert.Equal((64, waiting, gold - 500), (Play.Player.Score, Waiting()!.Step, Record.State.Gold));
+        Assert.Equal((64, waiting, gold - 500), (Play.Player.Score, Waiting()!.Step, Game.Gold));
 
         static string Stored() =>
             $"{Prefs.GetString("saveData", "")} {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)} "

@@ -10,8 +10,8 @@ public sealed class ItemTests : PlayTest
     public void A_bomb_takes_the_first_ball_and_a_mace_all_in_its_way(ItemType itemType, int[] left)
     {
         Game.Arrange((2, 0, 6.2f), (3, 0, 7.6f), (4, 0, 9.2f), (5, 2.6f, 9.1f));
-        var count = Record.Item.GetItemCount(itemType);
-        var (used, ends) = (Hear(EventType.UsedItem), Hear(EventType.EndBallShoot));
+        var count = Game.Record.Item.GetItemCount(itemType);
+        var (used, ends) = (Game.Watch<object?>(EventType.UsedItem), Game.Watch<object?>(EventType.EndBallShoot));
 
         Use(itemType);
         Assert.IsAssignableFrom<Item>(Assert.Single(AllWaiting()));
@@ -20,7 +20,7 @@ public sealed class ItemTests : PlayTest
 
         Assert.Equal(left, Steps());
         Assert.Single(ends);
-        Assert.Equal(count - 1, Record.Item.GetItemCount(itemType));
+        Assert.Equal(count - 1, Game.Record.Item.GetItemCount(itemType));
         Assert.True(Play.Player.CanUseItem);
     }
 
@@ -72,7 +72,7 @@ public sealed class ItemTests : PlayTest
     [Fact]
     public void No_item_is_taken_during_a_shot()
     {
-        var count = Record.Item.GetItemCount(ItemType.Earthquake);
+        var count = Game.Record.Item.GetItemCount(ItemType.Earthquake);
         Game.Release();
 
         Use(ItemType.Earthquake);
@@ -80,7 +80,7 @@ public sealed class ItemTests : PlayTest
         Game.WaitForBall();
 
         Assert.Single(Balls());
-        Assert.Equal(count, Record.Item.GetLatestItemCount(ItemType.Earthquake));
+        Assert.Equal(count, Game.Record.Item.GetLatestItemCount(ItemType.Earthquake));
     }
 
     [Fact]

@@ -38,14 +38,14 @@ public sealed class OpponentTests : PlayTest
     {
         (profile.itemMacePer, profile.itemBombPer, profile.itemShakePer) = (mace, bomb, quake);
         profile.minShootCount = profile.maxShootCount = 2;
-        var count = Record.Item.GetItemCount(type);
+        var count = Game.Record.Item.GetItemCount(type);
         StartMatch().aiBrain.StartLogicProcessAsync(profile).Forget();
-        var (used, sounds) = (Hear(EventType.UsingItem), Game.Device.Speaker.Played.Count);
+        var (used, sounds) = (Game.Watch<object?>(EventType.UsingItem), Game.Device.Speaker.Played.Count);
 
         Game.RunUntil(() => used.Count == 4);
 
         Assert.All(used, data => Assert.Equal(new UsingItemData(type, 1), data));
-        Assert.Equal((count, sounds), (Record.Item.GetLatestItemCount(type), Game.Device.Speaker.Played.Count));
+        Assert.Equal((count, sounds), (Game.Record.Item.GetLatestItemCount(type), Game.Device.Speaker.Played.Count));
     }
 
     [Fact]

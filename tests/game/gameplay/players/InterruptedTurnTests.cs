@@ -30,7 +30,7 @@ public sealed class InterruptedTurnTests : PlayTest
     public void Whatever_cuts_into_a_turn_one_ball_waits_afterwards_and_play_goes_on(Moment moment, Cut cut)
     {
         Reach(moment);
-        var spawns = Hear(EventType.SpawnedBall);
+        var spawns = Game.Watch<object?>(EventType.SpawnedBall);
 
         Interrupt(cut);
         Game.Run(4);
@@ -68,22 +68,22 @@ public sealed class InterruptedTurnTests : PlayTest
         switch (cut)
         {
             case Cut.Retry:
-                Post(EventType.RetryGame);
+                Game.Post(EventType.RetryGame);
                 break;
             case Cut.NewGame or Cut.Continue:
-                Post(EventType.GameOver, 0);
+                Game.Post(EventType.GameOver, 0);
                 Game.Run(0.5f);
                 ManagerTable.UIManager.ClosePopup<PopUp_GameOver>();
-                Post(cut == Cut.NewGame ? EventType.NewGame : EventType.ContinueGame);
+                Game.Post(cut == Cut.NewGame ? EventType.NewGame : EventType.ContinueGame);
                 break;
             case Cut.CueChange:
-                Post(EventType.CompleteSelectCue, new CompletedSelectCueData("cue_0", "cue_0"));
+                Game.Post(EventType.CompleteSelectCue, new CompletedSelectCueData("cue_0", "cue_0"));
                 break;
             case Cut.LeagueVisit:
-                Post(EventType.EnterLeagueChallenge, GlobalManagerTable.DataManager.leagueChannelDataList[0]);
+                Game.Post(EventType.EnterLeagueChallenge, Game.Data.leagueChannelDataList[0]);
                 Game.Run(3);
                 Assert.Empty(Scenes.FindAll<Entity>());
-                Post(EventType.ExitLeagueDuringMatch);
+                Game.Post(EventType.ExitLeagueDuringMatch);
                 break;
         }
     }
