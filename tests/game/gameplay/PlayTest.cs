@@ -3,6 +3,8 @@ namespace Tarvik.Tests;
 /// <summary>A new player's game, with the first ball waiting on an empty board.</summary>
 public abstract class PlayTest : IDisposable
 {
+    protected PlayTest() => Game.BeginPlay();
+
     protected TestGame Game { get; } = TestGame.Start();
 
     protected static LocalUserData Save => GlobalManagerTable.DataManager.LocalUserData;
@@ -10,7 +12,8 @@ public abstract class PlayTest : IDisposable
     protected static List<Entity> AllWaiting(int owner = 0) =>
         Scenes.FindAll<Entity>().FindAll(each => each.OwnerId == owner && each.EntityState == EntityStateType.Spawn);
 
-    protected void Use(ItemType itemType, int id = 0) => Game.Post(EventType.UsingItem, new UsingItemData(itemType, id));
+    protected void Use(ItemType itemType, int id = 0) =>
+        Game.Post(EventType.UsingItem, new UsingItemData(itemType, id));
 
     /// <summary>What the league does up to the start of a match, without its screens.</summary>
     protected AIBehaviour StartMatch()

@@ -27,7 +27,7 @@ public sealed class Bot(TestApp game, bool aims, int seed = 1, float secondsPerS
     }
 
     /// <exception cref="InvalidOperationException">A ball has left the board.</exception>
-    public void PlayUntil(Func<bool> isDone, float withinSeconds = 3600)
+    public void PlayUntil(Func<bool> isDone, float withinSeconds = 1800)
     {
         var limit = Time.UnscaledNow + withinSeconds;
         while (!isDone())
@@ -45,7 +45,7 @@ public sealed class Bot(TestApp game, bool aims, int seed = 1, float secondsPerS
             ManagerTable.UIManager.ClosePopup<PopUp_GainItem>();
 
         var isReady = Play.Player.PlayerState == PlayerState.PossibleShot && Time.Now >= nextShotAt;
-        if (!isReady || Play.Waiting() is not { } waiting || !game.CanReach(Scenes.Find<TouchPanel>()!))
+        if (!isReady || Play.Waiting() is not { } waiting || !game.CanReachBoard)
         {
             game.Step();
             return;

@@ -22,7 +22,9 @@ public static class Play
 
     /// <summary>The balls that have been shot or merged.</summary>
     public static List<Entity> Balls(int owner = 0) =>
-        ManagerTable.EntityManager.EntityDict[owner].FindAll(each => each is Ball { EntityState: not EntityStateType.Spawn });
+        ManagerTable
+            .EntityManager.EntityDict[owner]
+            .FindAll(each => each is Ball { EntityState: not EntityStateType.Spawn });
 
     /// <summary>The steps of <see cref="Balls"/>, ascending.</summary>
     public static int[] Steps(int owner = 0) => [.. Balls(owner).Select(ball => ball.Step).Order()];
@@ -53,6 +55,20 @@ public static class Play
 
     extension(TestApp game)
     {
+        /// <summary>Waits for the loading cover to go and dismisses the tutorial, which leaves the board in reach.</summary>
+        public void BeginPlay()
+        {
+            var tutorial = ManagerTable.UIManager.GetPopup<Popup_Tutorial>()!;
+            if (tutorial.IsNowOpen)
+            {
+                game.RunUntil(() => game.CanReach(tutorial.confirmButton));
+                game.Press(tutorial.confirmButton);
+            }
+            game.RunUntil(() => game.CanReachBoard);
+        }
+
+        public bool CanReachBoard => game.App.Pointer.TargetAt(Felt)?.Get<TouchPanel>() is not null;
+
         /// <summary>Sets the balls down and lets them grow to their size.</summary>
         public void Arrange(params (int Step, float X, float Z)[] balls)
         {
@@ -64,7 +80,8 @@ public static class Play
         /// <summary>Drags the cue to that x and keeps the finger down; returns where the finger is.</summary>
         public Vector2 Aim(float x)
         {
-            var gain = 2 * (TouchPanel.WorldPointOf(Felt + Vector2.UnitX * 100) - TouchPanel.WorldPointOf(Felt)).X / 100;
+            var gain =
+                2 * (TouchPanel.WorldPointOf(Felt + Vector2.UnitX * 100) - TouchPanel.WorldPointOf(Felt)).X / 100;
             var finger = Felt + Vector2.UnitX * (x - Player.SpawnPos.X) / gain;
             game.Drag(Felt, finger, frames: 1, release: false);
             return finger;

@@ -52,12 +52,12 @@ public sealed partial class FlowManager
     {
         var previous = UserState.Gold;
         GrantLinkReward(() =>
-                AnimationItemController.Instance.ShowItemAnimation(
-                    ItemType.Gold,
-                    LinkRewardCoins,
-                    Vector3.Zero,
-                    MainPanel.GoldTextPosition,
-                    () => MainPanel.UpdateGoldText(previous, UserState.Gold)
+            AnimationItemController.Instance.ShowItemAnimation(
+                ItemType.Gold,
+                LinkRewardCoins,
+                Vector3.Zero,
+                MainPanel.GoldTextPosition,
+                () => MainPanel.UpdateGoldText(previous, UserState.Gold)
             )
         );
         AnnounceGold();

@@ -16,7 +16,10 @@ public sealed class SavedGameTests : PlayTest
 
         Assert.Equal([1, 5], Steps());
         Assert.Equal((64, waiting), (Play.Player.Score, Waiting()!.Step));
-        Assert.All(Balls().Zip(places), pair => Assert.True(Vector3.Distance(pair.First.Node.Position, pair.Second) < 0.3f));
+        Assert.All(
+            Balls().Zip(places),
+            pair => Assert.True(Vector3.Distance(pair.First.Node.Position, pair.Second) < 0.3f)
+        );
     }
 
     [Fact]

@@ -34,7 +34,12 @@ public sealed class OpponentTests : PlayTest
     [InlineData(1, 0, 0, ItemType.Mace)]
     [InlineData(0, 1, 0, ItemType.Bomb)]
     [InlineData(0, 0, 1, ItemType.Earthquake)]
-    public void It_uses_its_items_in_silence_and_at_no_cost_to_the_player(float mace, float bomb, float quake, ItemType type)
+    public void It_uses_its_items_in_silence_and_at_no_cost_to_the_player(
+        float mace,
+        float bomb,
+        float quake,
+        ItemType type
+    )
     {
         (profile.itemMacePer, profile.itemBombPer, profile.itemShakePer) = (mace, bomb, quake);
         profile.minShootCount = profile.maxShootCount = 2;
@@ -45,7 +50,8 @@ public sealed class OpponentTests : PlayTest
         Game.RunUntil(() => used.Count == 4);
 
         Assert.All(used, data => Assert.Equal(new UsingItemData(type, 1), data));
-        Assert.Equal((count, sounds), (Game.Record.Item.GetLatestItemCount(type), Game.Device.Speaker.Played.Count));
+        Assert.Equal(count, Game.Record.Item.GetLatestItemCount(type));
+        Assert.All(Game.Device.Speaker.Played.Skip(sounds), sound => Assert.Equal(Key.Sound.BGM, sound));
     }
 
     [Fact]

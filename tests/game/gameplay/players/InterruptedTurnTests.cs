@@ -49,12 +49,14 @@ public sealed class InterruptedTurnTests : PlayTest
     private void Reach(Moment moment)
     {
         if (moment is Moment.WaitingBomb or Moment.FlyingMace or Moment.Earthquake)
-            Use(moment switch
-            {
-                Moment.WaitingBomb => ItemType.Bomb,
-                Moment.FlyingMace => ItemType.Mace,
-                _ => ItemType.Earthquake,
-            });
+            Use(
+                moment switch
+                {
+                    Moment.WaitingBomb => ItemType.Bomb,
+                    Moment.FlyingMace => ItemType.Mace,
+                    _ => ItemType.Earthquake,
+                }
+            );
         if (moment is not (Moment.WaitingBomb or Moment.Earthquake))
             Game.Release();
         if (moment is Moment.Flight or Moment.FlyingMace)
