@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SkiaSharp;
 
 namespace Tarvik.Tests;
@@ -33,6 +34,40 @@ public sealed class WindowTests : IDisposable
         window.WaitForColor(new(1070, 100), color => color != night);
     }
 
+    [Fact]
+    public void AnInstantClickReachesAButtonAlsoInALetterboxedWindow()
+    {
+        var window = new DrivenWindow(display, game);
+        window.Resize(1200, 800);
+
+        window.Press(Landmark.AllowAdverts);
+
+        window.WaitFor(Landmark.TutorialPlay);
+    }
+
+    [Fact]
+    public void AfterAMinimiseANewPlayerShootsAndTheBoardIsSaved()
+    {
+        var window = new DrivenWindow(display, game);
+        window.Press(Landmark.AllowAdverts);
+        window.WaitFor(Landmark.TutorialPlay);
+        window.Minimise();
+        game.WaitForLog("Asleep");
+        window.Restore();
+        window.Press(Landmark.TutorialPlay);
+
+        // The table takes no shot until the tutorial has faded and a ball is waiting.
+        game.WaitUntil(() =>
+        {
+            window.Click(Landmark.Table);
+            return SavedBalls() > 0;
+        });
+
+        display.Signal(game.Process, "TERM");
+        Assert.Equal((0, "", ""), game.WaitForExit());
+        Assert.NotEqual(0, SavedBalls());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -48,9 +83,15 @@ public sealed class WindowTests : IDisposable
 
         display.Signal(game.Process, "TERM");
 
-        var (code, _, errors) = game.WaitForExit();
-        Assert.Equal(0, code);
-        Assert.DoesNotContain("Exception", errors);
+        Assert.Equal((0, "", ""), game.WaitForExit());
         Assert.Contains("Closing", game.Log);
+    }
+
+    private int SavedBalls()
+    {
+        var path = Path.Combine(profile, "preferences.json");
+        return File.Exists(path) && (string?)JsonNode.Parse(File.ReadAllText(path))?["saveData"] is { } board
+            ? JsonNode.Parse(board)!["saveSphereDataList"]!.AsArray().Count
+            : 0;
     }
 }

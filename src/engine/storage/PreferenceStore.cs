@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tarvik.Engine;
@@ -55,7 +56,8 @@ internal sealed class PreferenceStore : IDisposable
     private static byte[] Encode(KeyValuePair<string, object>[] snapshot)
     {
         using var bytes = new MemoryStream();
-        using (var json = new Utf8JsonWriter(bytes, new() { Indented = true }))
+        var readable = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var json = new Utf8JsonWriter(bytes, readable))
         {
             json.WriteStartObject();
             foreach (var (key, value) in snapshot)

@@ -4,6 +4,7 @@ namespace Tarvik.Drennix;
 internal sealed class Band
 {
     private const float Beat = 0.6f;
+    private const float LongestNote = 3;
     private const int QuaversPerBar = 8;
     private const int BarsPerSection = 8;
 
@@ -16,7 +17,7 @@ internal sealed class Band
     private static readonly float Seconds = TimeOf(Theme.Sections.Length * BarsPerSection * QuaversPerBar);
 
     private readonly Track track = new(Seconds, loops: true);
-    private readonly Dictionary<(Instrument, string, int), float[]> played = [];
+    private readonly float[] scratch = new float[Synth.Frames(LongestNote)];
     private readonly Random touch = new(1);
 
     public static AudioClip Music { get; } = new(Key.Sound.BGM, Seconds, () => new Band().Record());
@@ -99,8 +100,7 @@ internal sealed class Band
 
     private void Strike(Instrument instrument, string note, int quaver, int length, float level, float pan = 0)
     {
-        if (!played.TryGetValue((instrument, note, length), out var sound))
-            played[(instrument, note, length)] = sound = instrument.Play(note, length * Beat / 2 * 0.8f);
+        var sound = instrument.Play(note, held: length * Beat / 2 * 0.8f, scratch);
         track.Add(TimeOf(quaver), sound, Varied(level), pan);
     }
 

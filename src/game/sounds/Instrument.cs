@@ -51,10 +51,12 @@ internal sealed class Instrument(float attack, float release, params (float Rati
         );
 
     /// <summary>A note such as "C5", held for that many seconds.</summary>
-    public float[] Play(string note, float held = 0)
+    /// <param name="scratch">Where to put the samples; by default they get memory of their own.</param>
+    public Span<float> Play(string note, float held = 0, float[]? scratch = null)
     {
-        var hertz = Synth.Hertz(note);
-        var samples = new float[Synth.Frames(held + release)];
+        var (hertz, frames) = (Synth.Hertz(note), Synth.Frames(held + release));
+        var samples = (scratch ?? new float[frames]).AsSpan(0, frames);
+        samples.Clear();
         foreach (var (ratio, level, decay) in partials)
             if (hertz * ratio < HighestPartial)
                 AddPartial(samples, hertz * ratio, level, decay);
@@ -62,7 +64,7 @@ internal sealed class Instrument(float attack, float release, params (float Rati
     }
 
     // A dying sine is a point spiralling inwards: one multiplication a sample, and no trigonometry.
-    private static void AddPartial(float[] samples, float hertz, float level, float decay)
+    private static void AddPartial(Span<float> samples, float hertz, float level, float decay)
     {
         var turn = Complex.FromPolarCoordinates(Math.Exp(-1.0 / (decay * Synth.Rate)), Math.Tau * hertz / Synth.Rate);
         var point = new Complex(level, 0);

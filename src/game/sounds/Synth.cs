@@ -18,7 +18,7 @@ internal static class Synth
     }
 
     /// <summary>A sine that slides towards its last pitch: downwards a thump, upwards a bubble.</summary>
-    public static float[] Glide(float fromHertz, float toHertz, float glide, float decay, float attack = 0.002f)
+    public static Span<float> Glide(float fromHertz, float toHertz, float glide, float decay, float attack = 0.002f)
     {
         var samples = new float[Frames(attack + decay * DecaysHeard)];
         var phase = 0.0;
@@ -32,7 +32,7 @@ internal static class Synth
     }
 
     /// <summary>Noise in a band that sweeps between two frequencies: a breath, a shaker, a blast.</summary>
-    public static float[] Noise(float fromHertz, float toHertz, float attack, float decay, float width = 1)
+    public static Span<float> Noise(float fromHertz, float toHertz, float attack, float decay, float width = 1)
     {
         var samples = new float[Frames(attack + decay * DecaysHeard)];
         // Seeded by itself: the game's generator belongs to the frame's thread and to replays.
@@ -49,11 +49,11 @@ internal static class Synth
             samples[i] = softened * MathF.Exp(-Math.Max(0, (float)i / Rate - attack) / decay);
             loudest = Math.Max(loudest, Math.Abs(samples[i]));
         }
-        return Faded([.. samples.Select(sample => sample / loudest)], attack, decay);
+        return Faded(Array.ConvertAll(samples, sample => sample / loudest), attack, decay);
     }
 
     /// <summary>Eases the samples in and out over that many seconds, in place.</summary>
-    public static float[] Faded(float[] samples, float attack, float release)
+    public static Span<float> Faded(Span<float> samples, float attack, float release)
     {
         var (rise, fall) = (Math.Min(Frames(attack), samples.Length), Math.Min(Frames(release), samples.Length));
         for (var i = 0; i < rise; i++)

@@ -11,7 +11,7 @@ internal sealed class Track(float seconds, bool loops = false)
     private readonly short[] samples = new short[Synth.Frames(seconds) * 2];
 
     /// <param name="pan">From -1, left, to 1, right.</param>
-    public Track Add(float at, float[] sound, float level = 1, float pan = 0)
+    public Track Add(float at, ReadOnlySpan<float> sound, float level = 1, float pan = 0)
     {
         var (right, left) = MathF.SinCos((pan + 1) * MathF.PI / 4);
         var index = Synth.Frames(at) * 2;

@@ -27,7 +27,12 @@ internal sealed class DrivenWindow
         }
     }
 
-    public SKBitmap Screenshot() => display.Capture(Bounds);
+    public void SavePng(string path)
+    {
+        using var bitmap = display.Capture(Bounds);
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
 
     public SKColor ColorAt(Vector2 point)
     {
@@ -35,8 +40,32 @@ internal sealed class DrivenWindow
         return pixel.GetPixel(0, 0);
     }
 
-    public void WaitForColor(Vector2 point, Func<SKColor, bool> isExpected) =>
-        game.WaitUntil(() => isExpected(ColorAt(point)), $"the expected colour at {point}");
+    public void WaitForColor(Vector2 point, Func<SKColor, bool> isExpected)
+    {
+        if (Patience.Until(() => game.Process.HasExited || isExpected(ColorAt(point))) && !game.Process.HasExited)
+            return;
+        game.AssertRunning();
+        var picture = Path.Combine(AppContext.BaseDirectory, $"window-{game.Process.Id}.png");
+        SavePng(picture);
+        Assert.Fail($"The colour at {point} stayed {ColorAt(point)}; see {picture}\n{game.Log}");
+    }
+
+    public void WaitFor(Landmark button) => WaitForColor(button.Point, button.IsFace);
+
+    /// <summary>Clicks once, when the button has finished fading and growing in.</summary>
+    public void Press(Landmark button)
+    {
+        var (last, looksAlike) = (SKColor.Empty, 0);
+        WaitForColor(
+            button.Point,
+            color =>
+            {
+                (last, looksAlike) = (color, color == last ? looksAlike + 1 : 0);
+                return button.IsFace(color) && looksAlike >= 10;
+            }
+        );
+        Click(button.Point);
+    }
 
     /// <summary>Moves, presses and lets go with no time in between.</summary>
     public void Click(Vector2 point)

@@ -41,8 +41,13 @@ internal sealed class GameProcess : IDisposable
     {
         if (!Patience.Until(() => Process.HasExited || condition()))
             Assert.Fail($"Waited in vain for {what}\n{Log}");
+        AssertRunning();
+    }
+
+    public void AssertRunning()
+    {
         if (Process.HasExited)
-            Assert.Fail($"The game ended before {what}\n{errors.Result}\n{Log}");
+            Assert.Fail($"The game ended by itself.\n{errors.Result}\n{Log}");
     }
 
     public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"the log line \"{text}\"");

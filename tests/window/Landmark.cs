@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Tarvik.Tests;
+
+/// <summary>A point on a button's face, clear of its label, and the face's hue. Move it when the layout moves.</summary>
+internal sealed record Landmark(Vector2 Point, float Hue)
+{
+    private const float Blue = 208;
+    private const float Green = 112;
+
+    public static Landmark AllowAdverts { get; } = new(new(740, 1396), Blue);
+
+    public static Landmark TutorialPlay { get; } = new(new(340, 1580), Green);
+
+    /// <summary>A spot on the felt.</summary>
+    public static Vector2 Table { get; } = new(400, 1000);
+
+    public bool IsFace(SKColor color)
+    {
+        color.ToHsv(out var hue, out var saturation, out var value);
+        return Math.Abs(hue - Hue) < 20 && saturation > 50 && value > 70;
+    }
+}
