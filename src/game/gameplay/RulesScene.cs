@@ -31,9 +31,11 @@ internal static class RulesScene
         {
             DefaultShotForce = 22,
             DefaultMass = 1,
+            DefaultMassList = [1, 1, 1, 1],
+            DefaultSpawnMassList = [1, 1, 1, 1],
             DefaultSameMass = 1,
             DefaultSameSpawnMass = 1,
-            DefaultStartScale = 0.9f,
+            DefaultStartScale = 1,
             DefaultGravity = 20,
             DefaultZGravity = 8,
             DefaultBounce = 0.3f,

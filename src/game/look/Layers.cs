@@ -8,6 +8,7 @@ public static class Layers
     public const int Effects = 30;
     public const int Account = 40;
     public const int Overlays = 50;
+    public const int Tester = 60;
     public const int BannerBand = 90;
 
     /// <summary>The banner advert: no scrim of the game covers it.</summary>

@@ -9,13 +9,14 @@ public static class DrennixGame
     /// <exception cref="SettingException">A setting is malformed.</exception>
     public static App Start(Host host)
     {
+        var forTester = host.Settings.Get("Game:Tester", false);
         var app = new App(
             host,
             Version,
             new SceneDefinition(Key.Scene.Load, LoadScene.Build),
             new SceneDefinition(Key.Scene.Login, LoginScene.Build),
             new SceneDefinition(Key.Scene.Lobby, LobbyScene.Build),
-            new SceneDefinition(Key.Scene.InGame, InGameScene.Build)
+            new SceneDefinition(Key.Scene.InGame, () => InGameScene.Build(forTester))
         );
         try
         {

@@ -50,9 +50,9 @@ public sealed partial class InGameDataManager
     public float MoveSensitivity { get; private set; }
     public float MergeForce { get; set; }
     public bool IsUseShotForce { get; private set; } = true;
-    public Vector3 CameraPos { get; private set; }
-    public Vector3 CameraAngle { get; private set; }
-    public float CurrentFOV { get; private set; }
+    public Vector3 CameraPos { get; set; }
+    public Vector3 CameraAngle { get; set; }
+    public float CurrentFOV { get; set; }
 
     public void SetGameMode(GameModeType value) => GameMode = value;
 

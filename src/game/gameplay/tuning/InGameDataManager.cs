@@ -34,9 +34,16 @@ public sealed partial class InGameDataManager : Singleton<InGameDataManager>
     public float DefaultMoveSensitivity { get; init; } = 2;
     public int DefaultSpawnCount { get; init; }
     public float DefaultGameOverDelay { get; init; }
-    public Vector3 DefaultCameraPos { get; init; }
-    public Vector3 DefaultCameraAngle { get; init; }
-    public float DefaultFOV { get; init; }
+    public Vector3 DefaultCameraPos { get; set; }
+    public Vector3 DefaultCameraAngle { get; set; }
+    public float DefaultFOV { get; set; }
+
+    public void TakeCameraAsDefault(Camera camera)
+    {
+        CameraPos = DefaultCameraPos = camera.Node.Position;
+        CameraAngle = DefaultCameraAngle = Angles.FromRotation(camera.Node.Rotation);
+        CurrentFOV = DefaultFOV = camera.FieldOfView;
+    }
 
     protected override void OnCreated()
     {
