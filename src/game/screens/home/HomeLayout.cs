@@ -57,7 +57,7 @@ internal static class HomeLayout
     public static Node ShortcutFace(Sprite icon, TextKey name, Tone tone) =>
         Kit.Group(
             new Image(icon).Around(78, 60, 103),
-            Kit.Text(name, Display(Lettering.Label, tone.Outline)).Around(78, 134, 140, 50)
+            Kit.Text(name, Display(Lettering.Label, tone.Outline)).Around(78, 134, 130, 50)
         );
 
     private static KitButton Shortcut(Sprite icon, TextKey name, Tone tone)
@@ -69,11 +69,11 @@ internal static class HomeLayout
 
     private static (Label Name, Button Button) Profile()
     {
-        var name = Kit.Text("", Plain(Body, Color.White), Align.Start).At(104, 16, 236, 56);
+        var name = Kit.Text("", Plain(Body, Color.White), Align.Start).At(104, 16, 330, 56);
         var avatar = new Plate(FlatSkin.Of(Tone.Blue))
             .Around(44, 44, 84)
             .Holding(new Image(Icon.User).Around(42, 39, 63));
-        return (name, Kit.Pressable(Kit.Group(Kit.Well().At(20, 6, 340, 76), avatar, name).At(32, 134, 360, 88)));
+        return (name, Kit.Pressable(Kit.Group(Kit.Well().At(20, 6, 440, 76), avatar, name).At(32, 134, 460, 88)));
     }
 
     private static (Label Gold, Node Badge) LinkBadge()
@@ -93,7 +93,7 @@ internal static class HomeLayout
             .Holding(
                 Kit.Text(TextKey.Next, Plain(Lettering.Label, Palette.Lilac)).Around(70, 66, 110, 50),
                 Kit.Group(ball).Around(182, 66, 100),
-                reroll.Holding(new Image(Icon.AdvertBadge).Around(108, -2, 72))
+                reroll.Holding(new Image(Icon.AdvertBadge).Around(112, -6, 68))
             );
         return (ball, reroll, dock);
     }

@@ -10,7 +10,7 @@ public sealed partial class MainPanel
 
     public required Label currentScoreText { get; init; }
 
-    /// <summary>An unseen copy that is never punched; the "+N" pop keeps to its right edge.</summary>
+    /// <summary>An unseen copy, as wide as its text; the "+N" pop keeps to its right edge.</summary>
     public required Label fakeCurrentScoreText { get; init; }
 
     public required Label addScoreText { get; init; }

@@ -14,11 +14,9 @@ internal sealed class ScoreLayout
         Best.Node.Box.Pin(new Vector2(0.5f), Vector2.Zero, Best.Node.Box.Size, pivot: new Vector2(0, 0.5f));
         var pop = Kit.Group(Added).Sized(PopWidth, 70);
         var best = Kit.Row(8, Kit.Picture(Icon.Crown, 50), Kit.Text(TextKey.Best, Best.Style), Best);
-        Node = Kit.Group(
-            best.Around(540, 380, 660, 50),
-            Current.Around(540, 290, 560, 150),
-            Kit.Row(16, Kit.Group().Sized(PopWidth), Spacer, pop).Around(540, 290, Screen.Width, 150)
-        );
+        // The pop hangs from the score, so that a punch pushes it aside.
+        Current.Holding(Kit.Row(16, Kit.Group().Sized(PopWidth), Spacer, pop).Sized(Screen.Width, 150));
+        Node = Kit.Group(Current.Around(540, 290, 560, 150), best.Around(540, 380, 660, 50));
     }
 
     public Node Node { get; }

@@ -8,7 +8,7 @@ public sealed class GoldPill
 
     public GoldPill()
     {
-        var label = Kit.Text("0", Lettering.Plain(Lettering.Amount, Color.White)).At(92, 14, 170, 60);
+        var label = Kit.Text("0", Lettering.Plain(Lettering.Amount, Color.White)).At(94, 14, 162, 60);
         label.With(Amount = new AmountText(label));
         var plus = new Plate(new SlabSkin(Tone.Green, 24)).Holding(new Image(Icon.Plus).Around(36, 33, 54));
         Node = Kit.Group(Kit.Well().At(20, 6, Width - 20, 76), Coin, label, plus.At(Width - 72, 8, 72, 72))
