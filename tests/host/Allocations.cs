@@ -18,6 +18,8 @@ public static class Allocations
             }
         }
 
+        while (Scenes.Find<Rehearsal>() is not null)
+            Play(1);
         Play(5);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Play(frames);

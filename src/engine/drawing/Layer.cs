@@ -19,6 +19,9 @@ public abstract class Layer : Component
     /// <summary>Higher orders are painted later. Among equals, the one switched on last lies on top.</summary>
     public int Order { get; init; }
 
+    /// <summary>How many of the things that it shows hide the whole screen.</summary>
+    internal int Covers { get; set; }
+
     /// <summary>Paints in pixels, y down, without changing the game's state.</summary>
     protected internal abstract void Draw(SKCanvas canvas, float pixelsPerUnit);
 
@@ -40,12 +43,12 @@ internal sealed class LayerStack
     public void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
         canvas.Clear(SKColors.Black);
-        foreach (var layer in layers)
+        for (var i = Math.Max(0, layers.FindLastIndex(static layer => layer.Covers > 0)); i < layers.Count; i++)
         {
             var saved = canvas.Save();
             try
             {
-                layer.Draw(canvas, pixelsPerUnit);
+                layers[i].Draw(canvas, pixelsPerUnit);
             }
             catch (Exception exception)
             {

@@ -8,8 +8,11 @@ public static class StageArt
 {
     private static readonly SKPath Star = Shape("M0-1Q.14-.14 1 0Q.14.14 0 1Q-.14.14-1 0Q-.14-.14 0-1Z");
 
+    /// <summary>The stage of the game scene. Its screens share it, and so its cached picture.</summary>
+    public static Sprite InGame { get; } = Backdrop(glowY: 850);
+
     /// <summary>The whole screen, glowing about the height <paramref name="glowY"/> from its top.</summary>
-    public static Sprite Backdrop(float glowY = 850) => new("stage", Screen.Size, canvas => canvas.Stage(glowY));
+    public static Sprite Backdrop(float glowY) => new("stage", Screen.Size, canvas => canvas.Stage(glowY));
 
     extension(SKCanvas canvas)
     {

@@ -7,7 +7,7 @@ internal static class InGameScreens
         new InGameUIManager().Holding(
             Kit.Canvas(Layers.Panels, Panels()),
             Kit.Canvas(Layers.Popups, Popups()),
-            Kit.Canvas(Layers.Effects, AnimationItemController.Build(), TouchIgnorePanel.Build()),
+            Kit.Canvas(Layers.Effects, AnimationItemController.Build(), TouchIgnorePanel.Build(), StoreWarmUp.Build()),
             Kit.Canvas(Layers.Overlays, Popup_InGameLoading.Build(), Popup_Loading.Build())
         );
 

@@ -19,7 +19,7 @@ public class KitTests : ContentFixture
         );
         return Kit.Canvas(
             Layers.Popups,
-            Kit.Backdrop(StageArt.Backdrop()),
+            Kit.Backdrop(StageArt.InGame),
             new ScrollView(grid),
             dialog.Dismissable().With(popup)
         );

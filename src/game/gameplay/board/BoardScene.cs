@@ -20,7 +20,7 @@ public static class BoardScene
     {
         background = new InGameBackGroundObj
         {
-            singleGameObj = new StageRenderer(StageArt.Backdrop()),
+            singleGameObj = new StageRenderer(StageArt.InGame),
             leagueGameObj = new StageRenderer(StageArt.Backdrop(glowY: 1100)).Node.Hidden(),
         };
         var light = new Node("Light") { LocalAngles = SingleLight }.With(

@@ -97,7 +97,7 @@ internal static class CueCardLayout
         );
 
     private static Node Lock() =>
-        OnPicture(new Plate(new FlatSkin(Palette.Ink.WithAlpha(0.45f), 28)))
+        OnPicture(new Plate(new FlatSkin(Tone.Violet.Lip.WithAlpha(0.35f), 28)))
             .Holding(new Image(Icon.Lock).Around(58, 56, 84));
 
     /// <summary>A word on sand, on a patch of the card's own colour that hides the button and its shadow.</summary>

@@ -15,7 +15,7 @@ internal static class UpgradeEffect
             1.2f,
             t =>
             {
-                flash.Opacity = 0.85f * (1 - t) * (1 - t);
+                flash.Opacity = Math.Clamp(2 - 4 * t, 0, 1);
                 PoseArrow(arrow, t);
                 for (var i = 0; i < sparkles.Length; i++)
                     PoseSparkle(sparkles[i], i, t);

@@ -5,7 +5,7 @@ namespace Tarvik.Drennix;
 /// <summary>Shows an item pack and its price, and buys it when the player agrees.</summary>
 public sealed class Popup_ShopPurchaseConfirm : BasePopup
 {
-    private static readonly Color TooDear = new(1, 0, 0);
+    private static readonly TextStyle TooDear = Lettering.Display(Lettering.Large, Color.White) with { Color = new(1, 0, 0), ShadowShare = 0 };
 
     private Action? onPurchaseCallback;
     private bool isPossiblePurchaseItem;
@@ -76,8 +76,8 @@ public sealed class Popup_ShopPurchaseConfirm : BasePopup
         }
 
         priceText.Text = Helper.GetScoreSymbol(price);
-        priceText.Style = priceText.Style with { Color = isPossiblePurchaseItem ? Color.White : TooDear };
         purchaseButton.Tone = isPossiblePurchaseItem ? Tone.Gold : Tone.Grey;
+        priceText.Style = isPossiblePurchaseItem ? purchaseButton.Style : TooDear;
         controlScaleOnClick.Enabled = isPossiblePurchaseItem;
     }
 

@@ -38,6 +38,19 @@ public sealed partial class ShopPanel : BasePanel
         goldText.Show(Gold);
     }
 
+    public void InitProductElement()
+    {
+        foreach (var packsOfAKind in itemProductElementList.GroupBy(pack => pack.shopRewardType))
+        foreach (var (index, (shopId, type, card)) in packsOfAKind.Index())
+        {
+            var row = Data.ShopDataDict[shopId];
+            if (type == ShopRewardType.Item)
+                card.Init(row, type, index, () => OnClickItemPurchaseButton(row));
+            else
+                card.Init(row, type, index, () => OnClickGoldPurchaseButton(row.gold));
+        }
+    }
+
     protected override void OnStarted()
     {
         base.OnStarted();
@@ -74,19 +87,6 @@ public sealed partial class ShopPanel : BasePanel
             var row = FirstRowOf(type);
             row.remainAdsCount = RemainCountOf(type);
             card.Init(row, type, index: 0, () => OnClickAdsButton(row, type));
-        }
-    }
-
-    private void InitProductElement()
-    {
-        foreach (var packsOfAKind in itemProductElementList.GroupBy(pack => pack.shopRewardType))
-        foreach (var (index, (shopId, type, card)) in packsOfAKind.Index())
-        {
-            var row = Data.ShopDataDict[shopId];
-            if (type == ShopRewardType.Item)
-                card.Init(row, type, index, () => OnClickItemPurchaseButton(row));
-            else
-                card.Init(row, type, index, () => OnClickGoldPurchaseButton(row.gold));
         }
     }
 

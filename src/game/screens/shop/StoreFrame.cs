@@ -3,10 +3,8 @@ namespace Tarvik.Drennix;
 /// <summary>What the shop and the cue screen share: the stage over the board, a title and the player's gold.</summary>
 internal sealed class StoreFrame
 {
-    private static readonly Sprite Stage = StageArt.Backdrop();
-
     public StoreFrame(TextKey title) =>
-        Node = Kit.Backdrop(Stage)
+        Node = Kit.Backdrop(StageArt.InGame).With(new ScreenCover())
             .Holding(
                 Kit.Text(title, Lettering.Display(Lettering.Title), Align.Start).At(40, 130, 600, 100),
                 Gold.Node.At(708, 134, GoldPill.Width, GoldPill.Height)
