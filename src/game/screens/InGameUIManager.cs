@@ -26,6 +26,14 @@ public sealed class InGameUIManager : UIManager
         GetPanel<TapPanel>()?.FocusTapElement(TapType.Shop);
     }
 
+    /// <summary>Sets the gold of all three main screens at once.</summary>
+    public void ShowGold(long gold)
+    {
+        GetPanel<MainPanel>()?.UpdateGoldText(gold);
+        GetPanel<CuePanel>()?.UpdateGoldText(gold);
+        GetPanel<ShopPanel>()?.goldText.Show(gold);
+    }
+
     /// <summary>Brings the catalogue's rows up to date with the record, and deals them to the cue screen's tabs.</summary>
     public void SetCueData()
     {

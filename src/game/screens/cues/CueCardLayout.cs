@@ -96,9 +96,7 @@ internal static class CueCardLayout
             InPlaceOfButton(TextKey.MaxLevel, Palette.Mute, 236, 236)
         );
 
-    private static Node Lock() =>
-        OnPicture(new Plate(new FlatSkin(Tone.Violet.Lip.WithAlpha(0.35f), 28)))
-            .Holding(new Image(Icon.Lock).Around(58, 56, 84));
+    private static Node Lock() => new Image(Icon.Lock).Around(74, 72, 92);
 
     /// <summary>A word on sand, on a patch of the card's own colour that hides the button and its shadow.</summary>
     private static Node InPlaceOfButton(TextKey text, Color color, float left, float width) =>

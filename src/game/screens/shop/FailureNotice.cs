@@ -5,6 +5,8 @@ internal static class FailureNotice
 {
     public static void Show(EventType request, RequestFailure why)
     {
+        // What was paid has been given back.
+        ManagerTable.UIManager.ShowGold(GlobalManagerTable.DataManager.UserData.State.Gold);
         var text = Texts.Get(request == EventType.SelectCue ? TextKey.CueUnchanged : TextKey.NothingBought);
         if (why == RequestFailure.NotEnoughGold)
             text = $"{Texts.Get(TextKey.NoGold)}\n{text}";

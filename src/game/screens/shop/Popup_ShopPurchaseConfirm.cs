@@ -5,7 +5,11 @@ namespace Tarvik.Drennix;
 /// <summary>Shows an item pack and its price, and buys it when the player agrees.</summary>
 public sealed class Popup_ShopPurchaseConfirm : BasePopup
 {
-    private static readonly TextStyle TooDear = Lettering.Display(Lettering.Large, Color.White) with { Color = new(1, 0, 0), ShadowShare = 0 };
+    private static readonly TextStyle TooDear = Lettering.Display(Lettering.Large, Color.White) with
+    {
+        Color = new(1, 0, 0),
+        ShadowShare = 0,
+    };
 
     private Action? onPurchaseCallback;
     private bool isPossiblePurchaseItem;

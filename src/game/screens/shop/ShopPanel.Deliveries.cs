@@ -27,12 +27,6 @@ public sealed partial class ShopPanel
 
     private static void PlayPurchaseSound() => GlobalManagerTable.SoundManager.PlaySFX(Key.Sound.BuyItem);
 
-    private static void ShowGoldOnOtherScreens(long gold)
-    {
-        UI.GetPanel<MainPanel>()?.UpdateGoldText(gold);
-        UI.GetPanel<CuePanel>()?.UpdateGoldText(gold);
-    }
-
     private static void Punch(Node? target, float peak)
     {
         if (target is null)
@@ -45,8 +39,7 @@ public sealed partial class ShopPanel
     {
         PlayPurchaseSound();
         DeliverItems(purchase.itemDataList);
-        ShowGoldOnOtherScreens(purchase.gold);
-        goldText.Show(purchase.gold);
+        UI.ShowGold(purchase.gold);
     }
 
     private void OnUpdateGold(SuccessPurchaseItemData purchase)
@@ -82,8 +75,6 @@ public sealed partial class ShopPanel
 
     private void OnRequestFailed(EventType request, RequestFailure why)
     {
-        // Whichever screen asked, gold may have been given back.
-        goldText.Show(Gold);
         if (request is EventType.PurchaseCue or EventType.UpgradeOwnCue or EventType.SelectCue)
             return;
         BlockTouches(false);
@@ -134,8 +125,8 @@ public sealed partial class ShopPanel
         void Land()
         {
             BlockTouches(false);
+            UI.ShowGold(Gold);
             UpdateGoldText(Gold - granted, Gold);
-            ShowGoldOnOtherScreens(Gold);
         }
     }
 }

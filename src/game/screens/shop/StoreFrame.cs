@@ -4,7 +4,8 @@ namespace Tarvik.Drennix;
 internal sealed class StoreFrame
 {
     public StoreFrame(TextKey title) =>
-        Node = Kit.Backdrop(StageArt.InGame).With(new ScreenCover())
+        Node = Kit.Backdrop(StageArt.InGame)
+            .With(new ScreenCover())
             .Holding(
                 Kit.Text(title, Lettering.Display(Lettering.Title), Align.Start).At(40, 130, 600, 100),
                 Gold.Node.At(708, 134, GoldPill.Width, GoldPill.Height)

@@ -28,7 +28,10 @@ public sealed class CueScreenTests
         game.Press(Card("cue_1").selectCueButton);
         game.Run(1.5f);
         Assert.Equal("cue_1", (string?)game.Stored("ownedCue/selectedCueId"));
-        Assert.Equal((true, false), (game.CanReach(Card("cue_0").selectCueButton), game.CanReach(Card("cue_1").selectCueButton)));
+        Assert.Equal(
+            (true, false),
+            (game.CanReach(Card("cue_0").selectCueButton), game.CanReach(Card("cue_1").selectCueButton))
+        );
         Assert.False(Card("cue_1").upgradeObj.ActiveSelf);
         Assert.Equal(3, Scenes.Find<Player>()!.Cue_AddGold);
     }
@@ -37,7 +40,10 @@ public sealed class CueScreenTests
     public void AMissionCueIsFreeOnceItsScoreIsReached()
     {
         using var game = OpenCues(new() { BestScore = 8_000 }, "Mission");
-        Assert.Equal((false, true), (Card("cue_2").missionCueLockImageObj.ActiveSelf, Card("cue_5").missionCueLockImageObj.ActiveSelf));
+        Assert.Equal(
+            (false, true),
+            (Card("cue_2").missionCueLockImageObj.ActiveSelf, Card("cue_5").missionCueLockImageObj.ActiveSelf)
+        );
 
         game.Press(ActionOf("cue_5"));
         Assert.Equal(Texts.Get(TextKey.NoScore), Panel.toastMessage.contentText.Text);

@@ -169,6 +169,16 @@ public sealed class ShopTests : IDisposable
         game.Press("New game");
     }
 
+    [Fact]
+    public void TheBoardIsPaintedAgainOnceTheShopIsLeft()
+    {
+        game.Press("Home");
+        using var frame = game.Draw();
+
+        var felt = frame.GetPixel(frame.Width / 2 + 40, frame.Height / 2);
+        Assert.True(felt.Green > felt.Red + 40, $"{felt} is not the felt's teal.");
+    }
+
     private static void AssertEveryScreenShows(long gold)
     {
         var ui = ManagerTable.UIManager;

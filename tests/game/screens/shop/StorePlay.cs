@@ -9,8 +9,7 @@ internal static class StorePlay
         public T OpenTab<T>(string tab)
             where T : BasePanel
         {
-            Scenes.Find<Popup_Tutorial>()?.Close();
-            game.Run(1);
+            game.BeginPlay();
             game.Press(tab);
             return Assert.IsType<T>(Scenes.Find<T>());
         }
@@ -27,7 +26,11 @@ internal static class StorePlay
         public void DismissNotice(TextKey expected)
         {
             game.RunUntil(() => Scenes.Find<PopUp_SimpleNotice>() is not null);
-            Assert.Contains(Texts.Get(expected), Scenes.Find<PopUp_SimpleNotice>()!.contentText.Text, StringComparison.Ordinal);
+            Assert.Contains(
+                Texts.Get(expected),
+                Scenes.Find<PopUp_SimpleNotice>()!.contentText.Text,
+                StringComparison.Ordinal
+            );
             game.Run(0.3f);
             game.Press("OK");
             game.Run(0.3f);
