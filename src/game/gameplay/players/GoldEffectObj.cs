@@ -11,7 +11,12 @@ public sealed class GoldEffectObj : Component
     private const float LifeSeconds = 2;
 
     private const float FloatSeconds = 1.1f;
-    private const float Rise = 70;
+
+    // The float, from this node and toward the middle of the screen. The merged ball hops straight through the node,
+    // and its number must stay readable.
+    private static readonly Vector2 FloatFrom = new(60, -100);
+    private static readonly Vector2 FloatTo = new(130, -30);
+
     private static readonly Vector2 offset = new(0, 100);
 
     public required Label goldText { get; init; }
@@ -23,10 +28,10 @@ public sealed class GoldEffectObj : Component
     {
         var effect = new GoldEffectObj
         {
-            goldText = Kit.Text("", Lettering.Gleaming(Lettering.Amount)),
+            goldText = Kit.Text("", Lettering.Gleaming(Lettering.Lead)),
             body = new CanvasGroup(),
         };
-        var row = Kit.Row(4, Kit.Picture(Icon.Coin, 48), effect.goldText).Sized(240, 64).With(effect.body);
+        var row = Kit.Row(4, Kit.Picture(Icon.Coin, 54), effect.goldText).Sized(240, 64).With(effect.body);
         return new Node("Gold").With(effect).Sized(240, 64).Holding(row).Hidden();
     }
 
@@ -50,7 +55,8 @@ public sealed class GoldEffectObj : Component
     private void Pose(float t)
     {
         body.Node.LocalScale = new Vector3(Ease.OutBack(Ease.Between(0, 0.2f, t)));
-        body.Node.LocalPosition = Vector3.UnitY * Rise * (Ease.OutCubic(t) - 1);
+        var (place, side) = (Vector2.Lerp(FloatFrom, FloatTo, Ease.OutQuart(t)), Node.Position.X > 0 ? -1 : 1);
+        body.Node.LocalPosition = new Vector3(place.X * side, place.Y, 0);
         body.Opacity = 1 - Ease.Between(0.7f, 1, t);
     }
 

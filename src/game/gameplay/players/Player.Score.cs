@@ -2,13 +2,10 @@ namespace Tarvik.Drennix;
 
 public sealed partial class Player
 {
-    /// <summary>The best score of the runs that this player has sent to the record, confirmed or not.</summary>
-    private long sentBestScore;
-
     public long Gold => globalUserData.State.Gold;
 
-    /// <summary>The best score without the running game.</summary>
-    public long RecordBestScore => Math.Max(globalUserData.State.BestScore, sentBestScore);
+    /// <summary>The best score without the running game, be it stored or still on its way.</summary>
+    public long RecordBestScore => globalUserData.State.LatestBestScore;
 
     public override int GetAddedScore(int targetStep) => GetScoreNumber(targetStep, Cue_AddScore);
 
@@ -56,9 +53,6 @@ public sealed partial class Player
     }
 
     /// <param name="done">Runs whether or not the commit succeeds: the record sends a refused score again.</param>
-    private void SendBestScore(Action? done = null)
-    {
-        sentBestScore = Math.Max(BestScore, RecordBestScore);
-        globalUserData.State.UpdateBestScoreToServer(sentBestScore, done, onFailed: done);
-    }
+    private void SendBestScore(Action? done = null) =>
+        globalUserData.State.UpdateBestScoreToServer(BestScore, done, onFailed: done);
 }

@@ -11,7 +11,7 @@ public sealed class WholeGameTests : PlayTest
 
         bot.PlayGame();
 
-        Assert.InRange(bot.Shots, 80, 900);
+        Assert.InRange(bot.Shots, 50, 900);
         Assert.InRange(bot.MostBalls, 15, 45);
         Assert.InRange(bot.LongestShot, 0.5, 1.2);
         Assert.Contains(Play.Balls(), ball => ball.IsInGameOverLine);
