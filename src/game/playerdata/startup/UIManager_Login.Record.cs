@@ -51,7 +51,7 @@ public sealed partial class UIManager_Login
     /// <summary>Brings the record up. The code after a step runs only once that step has succeeded.</summary>
     private IEnumerable<(Step, TextKey Failure)> StepsFor(JsonObject? stored, string uid)
     {
-        var record = Data.UserData;
+        var (record, tarvikId) = (Data.UserData, GlobalAuthManager.TarvikId);
         if (stored is null)
         {
             yield return (new Step((done, failed) => record.NewUser(uid, done, failed)), TextKey.StartNotSaved);
@@ -62,13 +62,16 @@ public sealed partial class UIManager_Login
         {
             Data.LocalUserData.InitData();
             yield return (new Step((done, failed) => record.LoadUser(stored, done, failed)), TextKey.StartNotSaved);
+            // Written back undated, a record would get today's date and beat the account's truly newest one.
+            if (tarvikId != "")
+                record.LastUpdateTimeData.UpdateLocalData(TCManager.ParseDateTime(stored));
             yield return (
                 new Step((done, failed) => record.UpdateAllUserData(uid, done, failed, false)),
                 TextKey.StartNotSaved
             );
         }
 
-        if (GlobalAuthManager.TarvikId is { Length: > 0 } tarvikId)
+        if (tarvikId != "")
             yield return (new Step((done, failed) => TakeNewestRecord(tarvikId, done, failed)), TextKey.StartNoAccount);
     }
 
