@@ -6,18 +6,19 @@ namespace Tarvik.Drennix;
 public sealed class BallRenderer : PieceRenderer
 {
     /// <summary>Radians a second at which the spots show in full. A ball at rest has none.</summary>
-    private const float FullSpin = 3;
+    private const float FullSpin = 2;
 
-    private const float SpotRadius = 0.17f;
+    private const float SpotRadius = 0.14f;
 
     private static readonly SKPaint SpotPaint = new() { IsAntialias = true };
 
+    /// <summary>The twelve corners of an icosahedron: evenly spread, so that a few are always in sight.</summary>
     private static readonly Vector3[] Spots =
     [
-        Vector3.Normalize(new(1, 1, 1)),
-        Vector3.Normalize(new(1, -1, -1)),
-        Vector3.Normalize(new(-1, 1, -1)),
-        Vector3.Normalize(new(-1, -1, 1)),
+        .. from a in (float[])[-0.5257f, 0.5257f]
+        from b in (float[])[-0.8507f, 0.8507f]
+        from corner in (Vector3[])[new(0, a, b), new(a, b, 0), new(b, 0, a)]
+        select corner,
     ];
 
     protected override void Draw(SKCanvas canvas, in View view, SKPoint centre, float radius)
