@@ -84,10 +84,15 @@ public sealed class AccountServiceTests : IDisposable
     [InlineData("별빛", true)]
     [InlineData("two words", false)]
     [InlineData("Comet\n", false)]
-    [InlineData("xxSHITxx", false)]
+    [InlineData("BIGSHIT", false)]
     [InlineData("tlqkf1", false)]
-    public void ANicknameHoldsOnlyWordCharactersAndNoBannedWord(string nickname, bool isUsable) =>
+    public void ANicknameHoldsOnlyWordCharactersAndNoBannedWord(string nickname, bool isUsable)
+    {
+        // Turkish lower-cases I to a dotless i, which would hide a banned word from a check by the device's culture.
+        using var turkish = new InCulture("tr-TR");
+
         Assert.Equal(isUsable, TCUtils.IsCanUseNickName(nickname));
+    }
 
     public void Dispose() => app.Dispose();
 }

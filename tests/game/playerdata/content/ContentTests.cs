@@ -33,9 +33,9 @@ public class ContentTests : ContentFixture
     {
         var balls = Data.ballDataList;
 
-        Assert.Equal(Enumerable.Range(0, Data.MaxBallStep + 1), balls.Select(ball => ball.ballType));
+        Assert.Equal(Enumerable.Range(0, 16), balls.Select(ball => ball.ballType));
         Assert.Equal(balls.Select(ball => ball.ballType), Config.BallResourceDataArray.Select(art => art.step));
-        Assert.All(balls.Zip(balls.Skip(1)), pair => Assert.True(pair.First.ballScale < pair.Second.ballScale));
+        Assert.All(balls, ball => Assert.Equal(0.9f + 0.17f * ball.ballType, ball.ballScale, 0.001f));
     }
 
     [Fact]
@@ -45,6 +45,7 @@ public class ContentTests : ContentFixture
         Assert.All(Grades(starter), grade => Assert.Equal(0, grade.Min));
         Assert.Equal(1000, starter.upgradeCost);
         Assert.Distinct(Data.CueDataList.Select(cue => cue.name));
+        Assert.Equal(Enumerable.Range(0, 40), Data.CueDataList.Select(cue => cue.idx));
 
         Assert.All(
             Data.CueDataList,
@@ -84,6 +85,7 @@ public class ContentTests : ContentFixture
     {
         var offers = Data.ShopDataList.ToLookup(offer => (ShopRewardType)offer.shopType);
 
+        Assert.Equal((3, 3), (offers[ShopRewardType.Item].Count(), offers[ShopRewardType.Gold].Count()));
         Assert.Equal(1, Assert.Single(offers[ShopRewardType.Gold_Ads]).limitCount);
         Assert.Equal(3, Assert.Single(offers[ShopRewardType.Item_Ads]).limitCount);
         Assert.All(offers[ShopRewardType.Item], pack => Assert.True(pack.priceGold > 0));
@@ -102,7 +104,8 @@ public class ContentTests : ContentFixture
     {
         var topMultiplier = Config.LeagueRewardAdsMultiplierDataArray.Max(segment => segment.multiplier);
 
-        Assert.Equal(Enumerable.Range(0, Config.LeagueSpriteArray.Length), Data.LeagueChannelDataDict.Keys);
+        Assert.Equal(Enumerable.Range(0, 6), Data.LeagueChannelDataDict.Keys);
+        Assert.Equal(6, Config.LeagueSpriteArray.Length);
         Assert.All(
             Data.leagueChannelDataList,
             channel =>
@@ -117,7 +120,7 @@ public class ContentTests : ContentFixture
             Data.aiDataList,
             ai => Assert.True(ai.minShootCount <= ai.maxShootCount && ai.minShootDelay <= ai.maxShootDelay)
         );
-        Assert.NotEmpty(Data.AINameList);
+        Assert.Equal(100, Data.AINameList.Distinct().Count());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using DrennixContentTable;
 
@@ -19,7 +18,7 @@ public sealed class SheetTests : ContentFixture
     [InlineData("tr-TR")]
     public void ColumnsFillFieldsByPositionInTheInvariantFormat(string culture)
     {
-        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        using var inCulture = new InCulture(culture);
         Author(
             """
             "any name : Int32 : note": [" -7 ", "8"], "b:float": ["1.5", "2e1"], "c:List<int>": ["[1, 2,3]", "[]"],

@@ -3,9 +3,13 @@ namespace Tarvik.Tests;
 public sealed class LinkedStartupTests
 {
     // The first try leaves a blank record behind, which the second must not take for the account's newest.
-    [Fact]
-    public void TheAccountsRecordIsTakenOverAlsoAtTheSecondTry()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void TheAccountsRecordIsTakenOverAlsoAtTheSecondTry(string culture)
     {
+        using var inCulture = new InCulture(culture);
         using var device = new TestDevice();
         var tarvikId = SignInWithoutARecord(device);
         var earlier = new Progress { Gold = 8123, Edit = doc => doc["lastUpdateDataTime"] = "3/9/2027 8:00:00 PM" };

@@ -29,7 +29,9 @@ public abstract class StartupTests(string culture) : IDisposable
     {
         using var game = new TestGame();
         game.SkipSplash();
+        // An earlier player's running game, on the device and in memory.
         Prefs.SetString("score", "900");
+        game.Data.LocalUserData.InitData();
         List<string> stages = [];
         var line = Scenes.Find<StartupStatus>()!.stageText;
 
@@ -56,7 +58,7 @@ public abstract class StartupTests(string culture) : IDisposable
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(expected), game.Stored()), game.Stored()!.ToJsonString());
 
         // The device is wiped of an earlier player's game, but not of this player's sign-in.
-        Assert.False(Prefs.Has("score"));
+        Assert.Equal((false, 0), (Prefs.Has("score"), game.Data.LocalUserData.Score));
         var auth = GlobalManagerTable.FirebaseManager.Auth;
         Assert.Equal((SignInType.Guest, true), (auth.SignedInType, auth.IsAuthed));
     }
