@@ -117,6 +117,19 @@ public sealed class TesterTests : IDisposable
         Assert.False(Prefs.Has("activateHaptic"));
     }
 
+    [Fact]
+    public void TheDebugActionsLogANumberShortAndEndABoardOfEitherSide()
+    {
+        game.Press("Debug");
+        game.Press("Log it");
+        Assert.True(game.HasLogged("1.23M"));
+
+        game.Press("Debug");
+        game.Press("Opponent's");
+
+        Assert.Equal(GameStateType.GameEnd, ManagerTable.FlowManager.GameState);
+    }
+
     private void WaitForTheNextBall()
     {
         var player = ManagerTable.PlayerManager.GetLocalPlayer()!;
