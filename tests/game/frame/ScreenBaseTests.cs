@@ -148,6 +148,18 @@ public class ScreenBaseTests : ContentFixture
         Assert.False(timed.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(90, 0, -1)]
+    [InlineData(0, 1, 0)]
+    public void ASpinnerTurnsByItsSpeedTowardsSmallerAngles(float speed, float rightX, float rightY)
+    {
+        var spinner = Run.Add(new RotateObj { speed = speed }).Node;
+
+        Run.Run(1);
+
+        Assert.InRange(Vector3.Distance(new Vector3(rightX, rightY, 0), spinner.Right), 0, 1e-3f);
+    }
+
     private sealed class Panel : BasePanel;
 
     private sealed class Missing : BasePanel;
