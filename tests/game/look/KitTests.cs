@@ -39,11 +39,7 @@ public class KitTests : ContentFixture
     [Fact]
     public void TheSamplerIsDrawnAsSharplyAtTheWindowsDensityAsAtHalfOfIt()
     {
-        var popup = new BasePopup();
-        Run.Add(Sampler(popup));
-        Run.Step();
-        popup.Open();
-        Run.Run(0.5f);
+        ShowTheSampler();
 
         var edges = new Dictionary<int, int>();
         foreach (var width in (int[])[540, 1080])
@@ -61,13 +57,18 @@ public class KitTests : ContentFixture
     [Fact]
     public void ARestingScreenAllocatesNothing()
     {
+        ShowTheSampler();
+
+        Assert.Equal(0, Allocations.Over(Run, frames: 60));
+    }
+
+    private void ShowTheSampler()
+    {
         var popup = new BasePopup();
         Run.Add(Sampler(popup));
         Run.Step();
         popup.Open();
         Run.Run(0.5f);
-
-        Assert.Equal(0, Allocations.Over(Run, frames: 60));
     }
 
     /// <summary>Neighbours along a row whose brightness differs by more than half the range.</summary>
