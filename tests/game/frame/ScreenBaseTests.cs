@@ -122,8 +122,9 @@ public class ScreenBaseTests : ContentFixture
     [Theory]
     [InlineData(10, 0.95f)]
     [InlineData(11, 1)]
-    public void APressedControlStaysSmallUntilThePointerDrifts(float drift, float scale)
+    public void APressedControlStaysSmallUntilThePointerDriftsAlsoOverAFrozenGame(float drift, float scale)
     {
+        Time.Scale = 0;
         ui.OpenPopup<BasePopup>();
         Run.Run(0.3f);
 
