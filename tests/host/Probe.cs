@@ -21,6 +21,8 @@ public sealed class Probe(string name = "", List<string>? trace = null) : Compon
 
     protected override void OnTeardown() => Note("teardown");
 
+    protected override void OnPauseChanged(bool paused) => Note(paused ? "paused" : "resumed");
+
     private void Note(string hook)
     {
         Trace.Add($"{name} {hook}".Trim());

@@ -23,6 +23,7 @@ public sealed class StartTests : IDisposable
 
     [Theory]
     [InlineData("--fullscreen", "Unknown option --fullscreen")]
+    [InlineData("--tester=yes", "--tester takes no value")]
     [InlineData("--services", "--services needs a value")]
     [InlineData("--services=ftp://example", "Services:Url must be an http")]
     [InlineData("--Log:Enabled", "Log:Enabled needs a value")]

@@ -56,6 +56,8 @@ internal sealed class CommandLine
             case [['-', '-', .. var key], var value] when SettingsFile.IsKey(key):
                 Settings[key] = value;
                 break;
+            case ["--help" or "-h" or "--version" or "--tester", _]:
+                throw new StartException($"The option {parts[0]} takes no value.");
             case [['-', '-', .. var key]] when SettingsFile.IsKey(key):
                 throw new StartException($"The setting {key} needs a value, as in --{key}=value.");
             default:

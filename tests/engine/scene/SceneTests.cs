@@ -102,6 +102,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void LeavingTheGameAndComingBackIsToldToTheRunningComponentsOnly()
+    {
+        using var run = new TestApp();
+        var (running, hidden) = (run.Add(new Probe()), new Probe());
+        run.Add(hidden.Node);
+        hidden.Node.SetActive(false);
+        run.Step();
+
+        run.App.SetPaused(true);
+        run.App.SetPaused(false);
+
+        Assert.Equal(["paused", "resumed"], running.Trace[^2..]);
+        Assert.DoesNotContain("paused", hidden.Trace);
+    }
+
+    [Fact]
     public void AThrowingHookIsReportedAndTheFrameGoesOn()
     {
         using var run = new TestApp();

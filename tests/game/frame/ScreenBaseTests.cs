@@ -122,8 +122,9 @@ public class ScreenBaseTests : ContentFixture
     [Theory]
     [InlineData(10, 0.95f)]
     [InlineData(11, 1)]
-    public void APressedControlStaysSmallUntilThePointerDrifts(float drift, float scale)
+    public void APressedControlStaysSmallUntilThePointerDriftsAlsoOverAFrozenGame(float drift, float scale)
     {
+        Time.Scale = 0;
         ui.OpenPopup<BasePopup>();
         Run.Run(0.3f);
 
@@ -146,6 +147,18 @@ public class ScreenBaseTests : ContentFixture
         Assert.True(timed.ActiveSelf);
         Run.Run(0.2f);
         Assert.False(timed.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(90, 0, -1)]
+    [InlineData(0, 1, 0)]
+    public void ASpinnerTurnsByItsSpeedTowardsSmallerAngles(float speed, float rightX, float rightY)
+    {
+        var spinner = Run.Add(new RotateObj { speed = speed }).Node;
+
+        Run.Run(1);
+
+        Assert.InRange(Vector3.Distance(new Vector3(rightX, rightY, 0), spinner.Right), 0, 1e-3f);
     }
 
     private sealed class Panel : BasePanel;

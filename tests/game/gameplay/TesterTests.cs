@@ -33,11 +33,14 @@ public sealed class TesterTests : IDisposable
     public void AnAppliedShotForceShowsInTheNextShotAndDefaultTakesItBack()
     {
         var camera = Camera.Main.Node.Position;
+        // Each time with a ball already waiting, which took the force of its day as its speed limit.
+        WaitForTheNextBall();
         game.Press("Tune");
         game.Press(Panel.shotForceUI.bigSubButton);
         game.Press("Apply");
         Assert.Equal(12, SpeedOfNextShot(), 0.5);
 
+        WaitForTheNextBall();
         game.Press("Tune");
         game.Press("Default");
 
@@ -114,10 +117,28 @@ public sealed class TesterTests : IDisposable
         Assert.False(Prefs.Has("activateHaptic"));
     }
 
-    private float SpeedOfNextShot()
+    [Fact]
+    public void TheDebugActionsLogANumberShortAndEndABoardOfEitherSide()
+    {
+        game.Press("Debug");
+        game.Press("Log it");
+        Assert.True(game.HasLogged("1.23M"));
+
+        game.Press("Debug");
+        game.Press("Opponent's");
+
+        Assert.Equal(GameStateType.GameEnd, ManagerTable.FlowManager.GameState);
+    }
+
+    private void WaitForTheNextBall()
     {
         var player = ManagerTable.PlayerManager.GetLocalPlayer()!;
         game.RunUntil(() => player.PlayerState == PlayerState.PossibleShot);
+    }
+
+    private float SpeedOfNextShot()
+    {
+        WaitForTheNextBall();
         var ball = ManagerTable.EntityManager.CurrentEntityDict[Player.LocalId]!;
         game.Click(Screen.Size / 2);
         game.RunUntil(() => ball.IsShot);

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tarvik.Tests;
 
 public class KitTests : ContentFixture
@@ -33,15 +35,51 @@ public class KitTests : ContentFixture
         Assert.False(Fonts.Black.Covers("\u0E01"));
     }
 
+    /// <summary>Writes sampler-540.png and sampler-1080.png beside the tests, to be looked at.</summary>
+    [Fact]
+    public void TheSamplerIsDrawnAsSharplyAtTheWindowsDensityAsAtHalfOfIt()
+    {
+        ShowTheSampler();
+
+        var edges = new Dictionary<int, int>();
+        foreach (var width in (int[])[540, 1080])
+        {
+            using var frame = Run.Draw(width);
+            using (var file = File.Create(Path.Combine(AppContext.BaseDirectory, $"sampler-{width}.png")))
+                frame.Encode(file, SKEncodedImageFormat.Png, 100);
+            edges[width] = HardEdges(frame);
+        }
+
+        // Twice the pixels across give twice the hard edges; a picture stretched or blurred to size gives few.
+        Assert.InRange(edges[1080] / (float)edges[540], 1.7f, 2.3f);
+    }
+
     [Fact]
     public void ARestingScreenAllocatesNothing()
+    {
+        ShowTheSampler();
+
+        Assert.Equal(0, Allocations.Over(Run, frames: 60));
+    }
+
+    private void ShowTheSampler()
     {
         var popup = new BasePopup();
         Run.Add(Sampler(popup));
         Run.Step();
         popup.Open();
         Run.Run(0.5f);
-
-        Assert.Equal(0, Allocations.Over(Run, frames: 60));
     }
+
+    /// <summary>Neighbours along a row whose brightness differs by more than half the range.</summary>
+    private static int HardEdges(SKBitmap frame)
+    {
+        var count = 0;
+        for (var y = 0; y < frame.Height; y++)
+        for (var x = 1; x < frame.Width; x++)
+            count += Math.Abs(Brightness(frame.GetPixel(x, y)) - Brightness(frame.GetPixel(x - 1, y))) > 128 ? 1 : 0;
+        return count;
+    }
+
+    private static int Brightness(SKColor color) => (color.Red * 3 + color.Green * 6 + color.Blue) / 10;
 }

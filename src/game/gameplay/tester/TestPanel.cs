@@ -55,6 +55,7 @@ public sealed partial class TestPanel : Component
         Tuning.SetIsSameMass(ballSameMassToggle.IsOn);
         ManagerTable.EntityManager.SetPhysicsMaterialParameter();
         ManagerTable.FlowManager.SetGravity();
+        LimitBallsToTheShotForce();
         OnClickCancelButton();
     }
 
@@ -84,6 +85,17 @@ public sealed partial class TestPanel : Component
         useShotForceToggle.IsOn = fromDefault || Tuning.IsUseShotForce;
         ballSameMassToggle.IsOn = !fromDefault && Tuning.IsSameMass;
         UpdateUI();
+    }
+
+    /// <summary>
+    /// A ball takes the shot force as its speed limit when it spawns; the one already waiting takes the new one too,
+    /// or the next shot would keep the old force.
+    /// </summary>
+    private static void LimitBallsToTheShotForce()
+    {
+        foreach (var entities in ManagerTable.EntityManager.EntityDict.Values)
+        foreach (var ball in entities.OfType<Ball>())
+            ball.Rigid.MaxLinearSpeed = Tuning.ShotForce;
     }
 
     private void Change(TuningRow row, float value, bool isChange)

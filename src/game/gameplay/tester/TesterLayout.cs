@@ -83,7 +83,8 @@ internal static class TesterLayout
     private static Node DebugSheet()
     {
         var view = Kit.Group().Hidden();
-        var number = Kit.Field("1234567", height: 80).Sized(300, 80);
+        var number = Kit.Field("A whole number", height: 80).Sized(300, 80);
+        number.Text = "1234567";
         Button Doing(string text, Action<GlobalConfigData> action, Tone? tone = null)
         {
             var button = Wide(text, tone ?? Tone.Blue, height: 80);
