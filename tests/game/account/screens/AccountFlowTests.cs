@@ -1,0 +1,74 @@
+using Tarvik.Drennix;
+
+namespace Tarvik.Tests;
+
+/// <summary>A guest with progress in the game scene, who links an account through the settings.</summary>
+public sealed class AccountFlowTests : IDisposable
+{
+    private const string Passphrase = "correct horse";
+
+    private readonly TestGame game = TestGame.Start(new Progress { Gold = 4321, BestScore = 900 }).AtHome();
+
+    public void Dispose() => game.Dispose();
+
+    private static TarvikConnectView SettingsView =>
+        ManagerTable.UIManager.GetPopup<PopUp_Setting>()!.tarvikConnectView;
+
+    private static SetNicknamePopup Nickname => TCManagerTable.UIManager.GetPopup<SetNicknamePopup>()!;
+
+    [Fact]
+    public void AGuestLinksAChosenNicknameKeepsTheProgressAndIsPaidOnce()
+    {
+        var guest = game.Uid;
+        game.Server.CreateAccount("taken", Passphrase, "Taken7");
+        LinkFromSettings("mina", isNewAccount: true);
+
+        game.RunUntil(() => Nickname.IsShown);
+        game.Run(0.3f);
+        game.Press(Nickname.editButton);
+        (string Entry, string Refusal)[] refused =
+        [
+            ("a", "A nickname has 2 to 13 characters."),
+            ("Mina_", "English and numbers only"),
+            ("ShitHead", "That nickname is not allowed."),
+            ("taken7", "Someone already has that nickname."),
+        ];
+        foreach (var (entry, refusal) in refused)
+        {
+            Choose(entry);
+            game.RunUntil(() => Nickname.impossibleText.Text == refusal, withinSeconds: 5);
+            Assert.True(Nickname.IsShown);
+            game.Run(1.2f);
+        }
+        Choose("Mina42");
+
+        game.RunUntil(() => game.IsInGame && game.Popup<Popup_LinkSuccess>() is { IsNowOpen: true });
+        Assert.NotEqual(guest, game.Uid);
+        Assert.Equal(4321, game.Gold);
+        game.PressAndWait(game.Popup<Popup_LinkSuccess>().confirmButton);
+        game.Run(3);
+        Assert.Equal((4321 + 30000, 4321 + 30000), (game.Gold, game.StoredGold));
+        Assert.Equal("Mina42", TCManagerTable.TCManager.Nickname);
+
+        var linked = game.Uid;
+        game.Restart();
+        game.Run(2);
+        Assert.Equal((linked, 34321), (game.Uid, game.StoredGold));
+        Assert.False(game.Popup<Popup_LinkSuccess>().IsNowOpen);
+    }
+
+    private void LinkFromSettings(string name, bool isNewAccount)
+    {
+        game.PressAndWait(game.Home.settingButton);
+        game.Press(SettingsView.loginAosButton);
+        game.FillSignIn(name, Passphrase, isNewAccount);
+    }
+
+    private void Choose(string nickname)
+    {
+        game.Press(Nickname.nicknameInput);
+        game.PressKey(KeyCode.A, shortcut: true);
+        game.Type(nickname);
+        game.Press(Nickname.changeButton);
+    }
+}
