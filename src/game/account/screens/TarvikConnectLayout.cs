@@ -5,6 +5,7 @@ public sealed partial class TarvikConnectView
 {
     private Label? guestText;
     private Label? logoutText;
+    private Label? linkedNicknameText;
 
     /// <summary>The login screen's copy. It keeps to the band below y = 1400.</summary>
     public static TarvikConnectView ForLogin()
@@ -34,7 +35,12 @@ public sealed partial class TarvikConnectView
         var (signIn, label) = SignInButton(Kit.SecondHeight);
         var apple = AppleButton();
         var logout = AccountLook.Button(Tone.Red, Kit.SecondHeight);
-        var badge = Kit.Row(16, Kit.Picture(Icon.Check, 64), Kit.Picture(Icon.Link, 64));
+        var nickname = new Label("", Lettering.Plain(Lettering.Amount));
+        var badge = Kit.Inset()
+            .Sized(Kit.PopupWidth, 96)
+            .Holding(
+                Kit.Row(16, Kit.Picture(Icon.Link, 60), nickname, Kit.Picture(Icon.Check, 60)).Inset(24, 0, 24, 0)
+            );
         var linked = Kit.Column(16, badge, logout);
         return new TarvikConnectView
         {
@@ -48,6 +54,7 @@ public sealed partial class TarvikConnectView
             iosLoginText = apple.Label,
             logoutButton = logout,
             logoutText = logout.Label,
+            linkedNicknameText = nickname,
             linkedButtonObj = linked,
             loginButtonObj = signIn.Node,
         }
@@ -89,5 +96,6 @@ public sealed partial class TarvikConnectView
     {
         guestText?.Text = AccountLook.Text(TCKey.Localize.TextConnectBtnGuest);
         logoutText?.Text = AccountLook.Text(TCKey.Localize.TextConnectLogout1);
+        linkedNicknameText?.Text = Account.Nickname ?? "";
     }
 }

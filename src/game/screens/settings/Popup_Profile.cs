@@ -3,6 +3,8 @@ namespace Tarvik.Drennix;
 /// <summary>The player's nickname, and the way to the account popups.</summary>
 public sealed class Popup_Profile : BasePopup
 {
+    public required Label titleText { get; init; }
+
     public required Label nickNameText { get; init; }
 
     public required Button editButton { get; init; }
@@ -10,6 +12,7 @@ public sealed class Popup_Profile : BasePopup
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
+        titleText.Text = AccountLook.Text(TCKey.Localize.TextConnectSetnickname1);
         nickNameText.Text = (data as ProfileData?)?.nickName ?? "";
         SafeOneAddListener(editButton, OnClickEditButton);
     }

@@ -72,13 +72,23 @@ internal static class SettingsLayout
     public static Node Profile()
     {
         var nickname = new Label("", Plain(Large)).Sized(Kit.PopupWidth - 48, 96);
-        var edit = Kit.Button(TextKey.Link, Tone.Blue, Icon.Pencil, Kit.SecondHeight);
+        var edit = Kit.IconButton(Icon.Pencil, Tone.Blue, 96);
         var badge = Kit.Inset()
             .Sized(Kit.PopupWidth, 128)
-            .Holding(Kit.Picture(Icon.User, 72).Around(64, 64, 72), nickname.Around(412, 64, 600, 96));
-        return Kit.Popup(TextKey.Settings, Tone.Violet, badge, edit)
-            .Dismissable()
-            .With(new Popup_Profile { nickNameText = nickname, editButton = edit });
+            .Holding(
+                Kit.Picture(Icon.User, 72).Around(64, 64, 72),
+                nickname.Around(384, 64, 520, 96),
+                edit.Around(Kit.PopupWidth - 72, 64, 96)
+            );
+        var frame = AccountLook.Popup(Tone.Violet, badge).Dismissable();
+        return frame.With(
+            new Popup_Profile
+            {
+                titleText = frame.Title,
+                nickNameText = nickname,
+                editButton = edit,
+            }
+        );
     }
 
     public static Node LinkSuccess()

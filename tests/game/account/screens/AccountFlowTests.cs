@@ -55,6 +55,21 @@ public sealed class AccountFlowTests : IDisposable
         game.Run(2);
         Assert.Equal((linked, 34321), (game.Uid, game.StoredGold));
         Assert.False(game.Popup<Popup_LinkSuccess>().IsNowOpen);
+
+        game.AtHome().PressAndWait(game.Home.settingButton);
+        game.PressAndWait(SettingsView.logoutButton!.Node);
+        game.Press(TCManagerTable.UIManager.GetPopup<TarvikLogoutPopup>()!.logoutButton);
+        game.RunUntil(() => Scenes.Find<UIManager_Login>() is { loginButtonObj.ActiveInHierarchy: true });
+        var login = Scenes.Find<UIManager_Login>()!;
+        game.Run(0.5f);
+        Assert.Null(TCManagerTable.TCManager.Nickname);
+        game.Press(login.tarvikConnectView.loginAosButton);
+        game.FillSignIn("mina", Passphrase);
+        game.EnterGame();
+
+        game.Run(2);
+        Assert.Equal((linked, 34321, "Mina42"), (game.Uid, game.Gold, TCManagerTable.TCManager.Nickname));
+        Assert.Equal(34321, game.StoredGold);
     }
 
     private void LinkFromSettings(string name, bool isNewAccount)
