@@ -72,6 +72,57 @@ public sealed class AccountFlowTests : IDisposable
         Assert.Equal(34321, game.StoredGold);
     }
 
+    [Fact]
+    public void OnlyAnotherDevicesLoginIsADuplicateAndItEndsTheGame()
+    {
+        LinkAsNewPlayer();
+        game.Restart();
+        var duplicate = TCManagerTable.UIManager.GetPopup<DuplicateLoginPopup>()!;
+        game.Network.Break(NetworkFault.Unreachable);
+        game.Run(3);
+        game.Network.Mend();
+        game.Run(3);
+        Assert.False(duplicate.IsShown);
+
+        // What another device's start in the game scene writes.
+        game.Server.WriteUser(game.Uid, "state/lastLoginTime", "3/11/2027 9:00:00 AM");
+        game.RunUntil(() => duplicate.IsShown);
+        Assert.False(GlobalAuthManager.IsSignIn);
+        game.Press(duplicate.closeButton!);
+        Assert.True(game.Device.HasQuit);
+    }
+
+    [Fact]
+    public void ASignedInPlayerChangesTheNicknameOnTheAccountPage()
+    {
+        LinkAsNewPlayer();
+        game.PressAndWait(game.Popup<Popup_LinkSuccess>().confirmButton);
+        game.AtHome().PressAndWait(game.Home.nickNameButton);
+        game.PressAndWait(game.Popup<Popup_Profile>().editButton.Node);
+
+        var change = TCManagerTable.UIManager.GetPopup<ChangeNicknamePopup>()!;
+        Assert.Equal("Mina42", change.nicknameText.Text);
+        game.Press(change.changeButton);
+        Assert.Equal([TCConfig.Config.TarvikConnectUrl], game.Device.OpenedUrls);
+
+        game.App.SetPaused(true);
+        game.App.SetPaused(false);
+        game.Run(1);
+        game.EnterGame();
+        Assert.False(change.IsShown || TCManagerTable.LoadingManager.IsLoading);
+    }
+
+    /// <summary>Links the guest to a new account with the nickname Mina42, up to the reward's popup.</summary>
+    private void LinkAsNewPlayer()
+    {
+        LinkFromSettings("mina", isNewAccount: true);
+        game.RunUntil(() => Nickname.IsShown);
+        game.Run(0.3f);
+        game.Press(Nickname.editButton);
+        Choose("Mina42");
+        game.RunUntil(() => game.IsInGame && game.Popup<Popup_LinkSuccess>() is { IsNowOpen: true });
+    }
+
     private void LinkFromSettings(string name, bool isNewAccount)
     {
         game.PressAndWait(game.Home.settingButton);
