@@ -49,6 +49,11 @@ public sealed class AccountFlowTests : IDisposable
         game.Run(3);
         Assert.Equal((4321 + 30000, 4321 + 30000), (game.Gold, game.StoredGold));
         Assert.Equal("Mina42", TCManagerTable.TCManager.Nickname);
+        var written = string.Concat([
+            .. game.Logged.Select(line => line.Text),
+            .. Directory.GetFiles(game.Device.ProfileDirectory).Select(File.ReadAllText),
+        ]);
+        Assert.DoesNotContain(Passphrase, written);
 
         var linked = game.Uid;
         game.Restart();
