@@ -1,39 +1,42 @@
 namespace Tarvik;
 
-/// <summary>One account text and a button that closes it.</summary>
-public sealed class TCNoticePopup : BasePopup
+/// <summary>An account text under the account's header, and a button that ends it.</summary>
+public abstract class AccountNoticePopup : BasePopup
 {
-    private string key = "";
+    public Label headerText { get; private set; } = null!;
 
-    public required Label headerText { get; init; }
+    public Label contentText { get; private set; } = null!;
 
-    public required Label contentText { get; init; }
+    public Label okText { get; private set; } = null!;
 
-    public required Label okText { get; init; }
-
-    public static Node Build()
+    protected static Node Build(AccountNoticePopup popup, Tone tone, params ReadOnlySpan<Node> above)
     {
         var content = AccountLook.Sentence();
         var ok = AccountLook.Button(Tone.Green);
-        var frame = AccountLook.Popup(Tone.Violet, content, ok);
-        var popup = new TCNoticePopup
-        {
-            headerText = frame.Title,
-            contentText = content,
-            okText = ok.Label,
-        };
+        var frame = AccountLook.Popup(tone, [.. above, content, ok]);
+        (popup.headerText, popup.contentText, popup.okText) = (frame.Title, content, ok.Label);
         var node = frame.With(popup);
         popup.closeButton = ok;
         return node;
     }
 
-    /// <param name="data">The key of the text.</param>
-    protected override void Init(object? newData) => key = newData as string ?? "";
-
-    protected override void Localization()
+    protected void Show(string key)
     {
         headerText.Text = AccountLook.Text(TCKey.Localize.TextConnectSetting1);
         contentText.Text = AccountLook.Text(key);
         okText.Text = AccountLook.Text(TCKey.Localize.TextBtnOk);
     }
+}
+
+/// <summary>One account text, which its button closes.</summary>
+public sealed class TCNoticePopup : AccountNoticePopup
+{
+    private string key = "";
+
+    public static Node Build() => Build(new TCNoticePopup(), Tone.Violet);
+
+    /// <param name="newData">The key of the text.</param>
+    protected override void Init(object? newData) => key = newData as string ?? "";
+
+    protected override void Localization() => Show(key);
 }

@@ -18,28 +18,28 @@ public sealed partial class TarvikConnectView : Component
 
     public required Button loginAosButton { get; init; }
 
-    public Button? loginGuestButton { get; init; }
+    public Button? loginGuestButton { get; private set; }
 
-    public Button? logoutButton { get; init; }
+    public Button? logoutButton { get; private set; }
 
-    public Node? linkedButtonObj { get; init; }
+    public Node? linkedButtonObj { get; private set; }
 
-    public Node? loginButtonObj { get; init; }
+    public Node? loginButtonObj { get; private set; }
 
     public required Node loginIosButtonObj { get; init; }
 
     public required Node loginAosButtonObj { get; init; }
 
-    public Node? linkRewardInfoObj { get; init; }
+    public Node? linkRewardInfoObj { get; private set; }
 
-    public Label? headerText { get; init; }
+    public Label? headerText { get; private set; }
 
     public required Label aosLoginText { get; init; }
 
     public required Label iosLoginText { get; init; }
 
     /// <summary>This copy of the panel links the guest who is playing to an account.</summary>
-    public bool isLinkFromGuest { get; init; }
+    public bool isLinkFromGuest { get; private set; }
 
     /// <summary>The cloud user when the last sign-in began.</summary>
     public string? previousUID { get; private set; }
