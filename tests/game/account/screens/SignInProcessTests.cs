@@ -137,6 +137,25 @@ public abstract class SignInProcessTests : IDisposable
         Assert.Equal(501, GoldOf(guest));
     }
 
+    [Fact]
+    public void ARunThatIsStoppedAfterTheCloudSignInGivesTheGuestBack()
+    {
+        app.Network.Break(NetworkFault.Stall, call => call.Url.Contains("/db/TarvikId", StringComparison.Ordinal));
+
+        Assert.Equal(
+            "stopped",
+            SignIn(TarvikConnectView.ForLogin(), isNewAccount: true, stopsWhen: () => app.Cloud.UID != guest)
+        );
+
+        app.Network.Mend();
+        app.Run(1);
+        Assert.Equal(
+            (guest, SignInType.Guest, false),
+            (app.Uid, app.Cloud.Auth.SignedInType, GlobalAuthManager.IsSignIn)
+        );
+        Assert.Empty(endings);
+    }
+
     private void BecomeGuest()
     {
         Assert.True(app.Started().Succeeds(app.Cloud.Auth.SignInGuestAsync));
@@ -153,7 +172,8 @@ public abstract class SignInProcessTests : IDisposable
         bool isNewAccount,
         Action? onAsked = null,
         bool answer = true,
-        bool cancelDevice = false
+        bool cancelDevice = false,
+        Func<bool>? stopsWhen = null
     )
     {
         endings.Clear();
@@ -167,13 +187,20 @@ public abstract class SignInProcessTests : IDisposable
         else
             request.SubmitAsync("mina", AccountApp.Passphrase, isNewAccount).Forget();
 
+        var isStopped = () => stopsWhen?.Invoke() == true;
         app.RunUntil(() => endings.Count > 0 || Nickname.IsNowOpen || AlreadyLinked.IsNowOpen);
         if (Nickname.IsNowOpen)
         {
             app.Run(0.3f);
             Nickname.nicknameInput.Text = "Mina42";
             app.Press(Nickname.changeButton);
-            app.RunUntil(() => endings.Count > 0 || AlreadyLinked.IsNowOpen);
+            app.RunUntil(() => endings.Count > 0 || AlreadyLinked.IsNowOpen || isStopped());
+        }
+        if (isStopped())
+        {
+            view.Node.Parent!.Destroy();
+            app.Step();
+            return "stopped";
         }
         if (AlreadyLinked.IsNowOpen)
         {
