@@ -20,8 +20,8 @@ public sealed partial class TarvikConnectView
     /// <summary>The settings' copy, which links the guest who plays, or shows the account and its logout.</summary>
     public static TarvikConnectView ForSettings()
     {
-        var view = WithSignIn(Kit.SecondHeight, out var signIn);
         var header = AccountLook.Line(Lettering.Plain(Lettering.Amount));
+        var view = WithSignIn(Kit.SecondHeight, out var signIn, header);
         var logout = AccountLook.Button(Tone.Red, Kit.SecondHeight);
         var nickname = new Label("", Lettering.Plain(Lettering.Amount));
         var badge = Kit.Inset()
@@ -38,8 +38,6 @@ public sealed partial class TarvikConnectView
             signIn.Node
         );
         view.Node.With(new Stack(Axis.Vertical, 16) { FitsContent = true }).Holding(linked);
-        header.Node.SetParent(view.Node);
-        header.Node.SetSiblingIndex(0);
         return view.Sized(Kit.PopupWidth, 0);
     }
 
@@ -52,7 +50,8 @@ public sealed partial class TarvikConnectView
     }
 
     /// <summary>The sign-in button, and the hidden one of the other platform, which every copy has.</summary>
-    private static TarvikConnectView WithSignIn(float height, out KitButton signIn)
+    /// <param name="above">What the copy shows above the sign-in.</param>
+    private static TarvikConnectView WithSignIn(float height, out KitButton signIn, Node? above = null)
     {
         var button = signIn = new KitButton(Tone.Green, Kit.PopupWidth, height);
         var label = TCFontChangerUGUI.Text(button.Style, TCFontType.TCExtraBold);
@@ -66,7 +65,7 @@ public sealed partial class TarvikConnectView
             loginIosButton = apple,
             loginIosButtonObj = apple.Node,
             iosLoginText = apple.Label,
-        }.Holding(button.Node, apple.Node);
+        }.Holding(above is null ? [button.Node, apple.Node] : [above, button.Node, apple.Node]);
     }
 
     private void ShowOwnTexts()
