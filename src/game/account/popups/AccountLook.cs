@@ -25,7 +25,10 @@ internal static class AccountLook
         return button;
     }
 
-    /// <summary>The nickname as a player sees it beside their account.</summary>
-    public static Label Nickname() =>
-        new Label("", Lettering.Plain(Lettering.Large)) { Align = Align.Center }.Sized(Kit.PopupWidth, 96);
+    /// <summary>The nickname as a player sees it beside their account, on a sand-coloured ground.</summary>
+    public static Plate Nickname(out Label nickname)
+    {
+        nickname = new Label("", Lettering.Plain(Lettering.Large)) { Align = Align.Center };
+        return Kit.Inset().Sized(Kit.PopupWidth, 120).Holding(nickname.Inset(24, 0, 24, 0));
+    }
 }

@@ -25,9 +25,8 @@ public sealed class AlreadyLinkedPopup : BasePopup
     public static Node Build()
     {
         var (description1, description2) = (AccountLook.Sentence(), AccountLook.Sentence(Lettering.Label));
-        var nickname = AccountLook.Nickname();
         var (confirm, cancel) = (AccountLook.Button(Tone.Green), AccountLook.Button(Tone.Red));
-        var badge = Kit.Inset().Sized(Kit.PopupWidth, 120).Holding(nickname.Inset(24, 0, 24, 0));
+        var badge = AccountLook.Nickname(out var nickname);
         var frame = AccountLook.Popup(Tone.Violet, description1, badge, description2, confirm, cancel);
         return frame.With(
             new AlreadyLinkedPopup

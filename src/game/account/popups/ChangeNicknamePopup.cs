@@ -33,13 +33,12 @@ public sealed class ChangeNicknamePopup : BasePopup
 
     public static Node Build()
     {
-        var nickname = AccountLook.Nickname();
         Label[] en = [Line(), Line(), Line()];
         Label[] kr = [Line(), Line()];
         Label[] jp = [Line(), Line()];
         var (enGroup, krGroup, jpGroup) = (Group(en), Group(kr), Group(jp));
         var change = AccountLook.Button(Tone.Green, Kit.MainHeight);
-        var badge = Kit.Inset().Sized(Kit.PopupWidth, 120).Holding(nickname.Inset(24, 0, 24, 0));
+        var badge = AccountLook.Nickname(out var nickname);
         var frame = AccountLook.Popup(Tone.Violet, badge, enGroup, krGroup, jpGroup, change).Dismissable();
         return frame.With(
             new ChangeNicknamePopup

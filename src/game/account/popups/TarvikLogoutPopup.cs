@@ -19,9 +19,9 @@ public sealed class TarvikLogoutPopup : BasePopup
 
     public static Node Build()
     {
-        var (nickname, description) = (AccountLook.Nickname(), AccountLook.Sentence());
+        var description = AccountLook.Sentence();
         var (logout, cancel) = (AccountLook.Button(Tone.Red), AccountLook.Button(Tone.Blue));
-        var badge = Kit.Inset().Sized(Kit.PopupWidth, 120).Holding(nickname.Inset(24, 0, 24, 0));
+        var badge = AccountLook.Nickname(out var nickname);
         var frame = AccountLook.Popup(Tone.Violet, badge, description, logout, cancel);
         return frame.With(
             new TarvikLogoutPopup
