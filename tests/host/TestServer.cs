@@ -37,6 +37,31 @@ public sealed class TestServer(ManualClock clock) : IDisposable
     public void WriteUser(string uid, string path, JsonNode? value) =>
         Write(DatabaseOf(uid), $"users/{uid}/{path}", value);
 
+    /// <summary>Makes an account that a player of another device has given that nickname.</summary>
+    public void CreateAccount(string name, string passphrase, string nickname) =>
+        Task.Run(async () =>
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(Host.Url) };
+                var identity = await Post(
+                    http,
+                    "/identity/create",
+                    new() { ["name"] = name, ["passphrase"] = passphrase }
+                );
+                var login = JsonNode.Parse(
+                    await http.GetStringAsync($"/auth/login?oauthType=google&oauthCode={identity["authCode"]}")
+                )!;
+                http.DefaultRequestHeaders.Authorization = new("Bearer", $"{login["accessToken"]}");
+                await Post(http, "/user/nickname", new() { ["nickname"] = nickname });
+            })
+            .Wait();
+
+    private static async Task<JsonNode> Post(HttpClient http, string path, JsonObject body)
+    {
+        using var content = new StringContent(body.ToJsonString(), System.Text.Encoding.UTF8, "application/json");
+        using var reply = await http.PostAsync(path, content);
+        return JsonNode.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
+    }
+
     public void Dispose()
     {
         if (host is { } running)

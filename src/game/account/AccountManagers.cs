@@ -2,7 +2,7 @@ namespace Tarvik;
 
 public static class AccountManagers
 {
-    /// <summary>The cloud's and the account service's managers, which last for the whole run.</summary>
+    /// <summary>The cloud's and the account service's managers and popups, which last for the whole run.</summary>
     public static Node Build() =>
         new Node("Account")
             .With(
@@ -14,7 +14,20 @@ public static class AccountManagers
                 new GlobalAuthManager(),
                 new GlobalHttpManager(),
                 new TCManager(),
-                new TCUIManager()
+                new TCUIManager(),
+                new TCLocalizeManager()
             )
-            .Holding(TCLoadingManager.Build());
+            .Holding(
+                Kit.Canvas(
+                    Layers.Account,
+                    TarvikConnectPopup.Build(),
+                    ChangeNicknamePopup.Build(),
+                    SetNicknamePopup.Build(),
+                    AlreadyLinkedPopup.Build(),
+                    TarvikLogoutPopup.Build(),
+                    TCNoticePopup.Build(),
+                    DuplicateLoginPopup.Build()
+                ),
+                TCLoadingManager.Build()
+            );
 }

@@ -40,5 +40,8 @@ internal static class InGameScreens
             // The league
 
             // Settings and the account
+            SettingsLayout.Settings(),
+            SettingsLayout.Profile(),
+            SettingsLayout.LinkSuccess(),
         ];
 }

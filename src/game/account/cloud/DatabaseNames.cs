@@ -1,6 +1,6 @@
 namespace Tarvik;
 
-public static class TCKey
+public static partial class TCKey
 {
     public static class DB
     {

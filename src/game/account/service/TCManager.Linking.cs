@@ -56,7 +56,11 @@ public sealed partial class TCManager
         if (step.Succeeded && LinkedUidList.Count == 0 && bringsRecord)
             yield return (step = new Step(SignInCopyUser)).Over;
         if (step.Succeeded && !LinkedUidList.Contains(uid))
+        {
             yield return (step = new Step((done, failed) => Cloud.PushTarvikId(tarvikId, uid, done, failed))).Over;
+            if (step.Succeeded)
+                LinkedUidList = [.. LinkedUidList, uid];
+        }
         (step.Succeeded ? successCallback : failedCallback)?.Invoke();
     }
 

@@ -32,6 +32,15 @@ public sealed partial class TCManager : Component
 
     public void UpdateNickname(string? nickname) => Nickname = nickname;
 
+    /// <summary>The nickname's way in: its change for a signed-in account, else the account panel.</summary>
+    public void OnClickChangeNickname()
+    {
+        if (GlobalAuthManager.HasSignInIdToken)
+            TCManagerTable.UIManager.OpenPopup<ChangeNicknamePopup>();
+        else
+            TCManagerTable.UIManager.OpenPopup<TarvikConnectPopup>();
+    }
+
     public void ForgetAccount() =>
         (accessToken, Nickname, LinkedUidList, IsFirstLinkFromGuest) = (null, null, [], false);
 

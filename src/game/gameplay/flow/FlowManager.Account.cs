@@ -34,7 +34,9 @@ public sealed partial class FlowManager
         if (GlobalManagerTable.FirebaseManager.Auth.SignedInType == SignInType.Guest || !GlobalAuthManager.IsSignIn)
             return;
 
+        // The sign-in leaves the flag for this scene alone to read.
         var isFreshLink = TCManagerTable.TCManager.IsFirstLinkFromGuest;
+        TCManagerTable.TCManager.IsFirstLinkFromGuest = false;
         Log.Info($"isFirstLinkFromGuest {isFreshLink} /IsSuccessLinkAccount {UserState.IsSuccessLinkAccount}");
         if (UserState.IsSuccessLinkAccount)
             return;

@@ -1,0 +1,175 @@
+namespace Tarvik;
+
+// From the account on the device to a signed-in account whose record is in place. Each step starts one operation
+// and goes on once it has succeeded; the first that fails ends the run.
+public sealed partial class TarvikConnectView
+{
+    private IEnumerator<Wait> SigninProcess(Action? successCallback, Action? failedCallback)
+    {
+        var run = new SignInRun();
+        var nickname = Account.Nickname;
+        foreach (var step in Steps(run))
+        {
+            yield return step.Over;
+            if (step.Succeeded)
+                continue;
+            // Nothing of the account that failed to come may stay behind.
+            Account.ForgetAccount();
+            Account.UpdateNickname(nickname);
+            failedCallback?.Invoke();
+            Loading.InactiveLoading();
+            if (run.isConfirmLink is not false)
+                TCManagerTable.UIManager.OpenPopup<TCNoticePopup>(TCKey.Localize.TextConnectSigninFail);
+            yield break;
+        }
+        successCallback?.Invoke();
+    }
+
+    /// <summary>The code after a step runs only once that step has succeeded.</summary>
+    private IEnumerable<Step> Steps(SignInRun run)
+    {
+        TCUtils.Log("[Sigin] StartProcess");
+        previousUID = Cloud.UID;
+        Loading.ActiveLoading(false);
+        yield return new Step(
+            (done, failed) => TCManagerTable.AuthManager.SignInGoogle(run.TakeDeviceSignIn(done), failed)
+        );
+
+        TCUtils.Log("[Sigin] Completed platform signin");
+        yield return new Step(
+            (done, failed) => Account.TarvikLogin(run.request!, run.TakeLogin(done, failed), _ => failed())
+        );
+
+        TCUtils.Log("[Sigin] Completed tarvik login");
+        run.TakeLoginReply();
+        yield return new Step((done, failed) => CheckPlayer(run, done, failed));
+
+        TCUtils.Log("[Sigin] Completed get player");
+        run.isPlayerExist = run.isExistNickname;
+        if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
+        {
+            yield return new Step(
+                (done, failed) => Cloud.UpdateNicknameTable(run.tarvikId, run.confirmedNickname, done, failed)
+            );
+            TCUtils.Log("[Sigin] Completed update nickname db");
+        }
+
+        // Until the last step the guest's session stays on the disk, and any other ending gives it back.
+        using var signIn = new ProvisionalSignIn(Cloud);
+        yield return new Step((done, failed) => Cloud.Auth.GoogleSignInWithCredentialAsync(run.idToken, done, failed));
+        TCUtils.Log("[Sigin] Completed firebase signin");
+
+        // Only now may the account's table be read: a player of it is one that the nickname table may not know.
+        if (!run.isPlayerExist)
+            yield return new Step((done, failed) => LookForPlayer(run, done, failed));
+        run.isConfirmLink = null;
+        if (run.isPlayerExist && isLinkFromGuest)
+        {
+            yield return new Step((done, failed) => ConfirmLink(run, done, failed));
+            TCUtils.Log("[Sigin] Completed confirm link");
+        }
+
+        var uid = Cloud.UID ?? "";
+        var bringsRecord = isLinkFromGuest && !run.isPlayerExist;
+        yield return new Step(
+            (done, failed) => StartRoutine(Account.UpdateTarvikIdDB(run.tarvikId, uid, done, failed, bringsRecord))
+        );
+        TCUtils.Log("[Sigin] Completed update tarvik id table");
+
+        // A new player who signs in at the login starts afresh: its record check makes them a new record.
+        if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer)
+        {
+            yield return new Step(
+                (done, failed) =>
+                    Account.PostPlayer(
+                        new(previousUID, run.tarvikId, Account.Nickname, uid),
+                        _ => done(),
+                        _ => failed()
+                    )
+            );
+            TCUtils.Log("[Sigin] Completed post player");
+        }
+
+        Finish(run, signIn);
+    }
+
+    private void Finish(SignInRun run, ProvisionalSignIn signIn)
+    {
+        TCManagerTable.AuthManager.SetSignInInfo(run.idToken, run.tarvikId);
+        GlobalAuthManager.IsLogOut = false;
+        signIn.Keep();
+        if (!run.isPlayerExist && isLinkFromGuest)
+            Account.IsFirstLinkFromGuest = true;
+        (isLinkFromGuest ? OnLinked : OnLogin)?.Invoke();
+        SetLoginButtonState();
+        linkRewardInfoObj?.SetActive(false);
+        Loading.InactiveLoading();
+        Scenes.Find<Popup_InGameLoading>(includeInactive: true)?.Close();
+        TCUtils.Log("[Sigin] Completed signin process");
+    }
+
+    private static void CheckPlayer(SignInRun run, Action done, Action failed)
+    {
+        Loading.ActiveLoading(false);
+        if (!run.isFirstLogin)
+        {
+            Check();
+            return;
+        }
+        TCManagerTable.UIManager.OpenPopup<SetNicknamePopup>(
+            new SetNicknamePopup.Data(() =>
+            {
+                run.confirmedNickname = TCManagerTable.UIManager.GetPopup<SetNicknamePopup>()?.ConfirmedNickname;
+                Check();
+            })
+        );
+        Loading.InactiveLoading();
+
+        void Check()
+        {
+            Loading.ActiveLoading(false);
+            if (TCConfig.Config.IsUseCustomServer)
+                Account.GetPlayer(new(run.tarvikId), run.TakePlayer(done, failed), _ => failed());
+            else
+                Cloud.CheckExistNickname(run.tarvikId, run.TakeNicknameEntry, done, failed);
+        }
+    }
+
+    /// <summary>An account with a listed user, or whose user has a record, has a player.</summary>
+    private static void LookForPlayer(SignInRun run, Action done, Action failed)
+    {
+        Cloud.GetUidListFromTarvikIdDB(run.tarvikId, uids => run.isPlayerExist = uids.Count > 0, CheckRecord, failed);
+
+        void CheckRecord()
+        {
+            if (run.isPlayerExist)
+                done();
+            else
+                Cloud.CheckExistUser(Cloud.UID, false, stored => run.isPlayerExist = stored.Exists, done, failed);
+        }
+    }
+
+    // Declining ends the run like a failure, but without telling the player that anything failed.
+    private static void ConfirmLink(SignInRun run, Action done, Action failed)
+    {
+        Loading.InactiveLoading();
+        TCManagerTable.UIManager.OpenPopup<AlreadyLinkedPopup>(
+            new AlreadyLinkedPopup.Data(
+                choice =>
+                {
+                    run.isConfirmLink = choice;
+                    if (!choice)
+                    {
+                        TCUtils.Log("[Sigin] Selected cancel link");
+                        failed();
+                        return;
+                    }
+                    Loading.ActiveLoading(false);
+                    done();
+                },
+                new(run.idToken, run.tarvikId, null),
+                run.nickname
+            )
+        );
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Tarvik.Tests;
+
+public sealed class AccountTextsTests : IDisposable
+{
+    private readonly AccountApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    private static TCLocalizeManager Texts => TCManagerTable.LocalizeManager;
+
+    private static IEnumerable<string> Keys =>
+        typeof(TCKey.Localize).GetFields().Select(constant => (string)constant.GetValue(null)!);
+
+    [Theory]
+    [InlineData(TCLanguageType.EN)]
+    [InlineData(TCLanguageType.KR)]
+    [InlineData(TCLanguageType.JP)]
+    public void EveryAccountTextIsWrittenInEachLanguageAndItsFontHasEveryLetter(TCLanguageType language)
+    {
+        Texts.SelectLanguage(language);
+        var font = TCFontChangerUGUI.Text(Lettering.Sentence());
+        app.Add(font.Node);
+        app.Step();
+
+        foreach (var key in Keys)
+        {
+            var text = Texts.GetStringByKey(key);
+            Assert.False(string.IsNullOrEmpty(text) || text == "NONE", key);
+            Assert.True(font.Style.Font.Covers(text), $"{key}: {text}");
+        }
+        Assert.Equal(language, TCLocalizeManager.SavedLanguageType);
+    }
+
+    [Theory]
+    [InlineData(
+        """{"Collections":{"StringTable":[{"Id":"A","EN":"a"},{"EN":"lost"},null]},"ChangeNumber":"x"}""",
+        "A",
+        "a"
+    )]
+    [InlineData("""{"Collections":{"StringTable":null,"ProjectSettings":null}}""", "A", null)]
+    [InlineData(
+        """{"Collections":{"StringTable":[{"Id":"A","EN":"one"},{"Id":"A","EN":"one","EN":null}]}}""",
+        "A",
+        "one"
+    )]
+    public void TheTableReadsWhatComesBeforeTheCollectionsEnd(string json, string id, string? english)
+    {
+        var table = new GameData(Encoding.UTF8.GetBytes("\uFEFF" + json));
+        Assert.Equal(english, table.FindStringTable(id)?.EN);
+    }
+
+    [Theory]
+    [InlineData("""{"ChangeNumber":1}""")]
+    [InlineData("""{"Collections":{"StringTable":[{"Id":null}]}}""")]
+    [InlineData("""{"Collections":{"StringTable":[{"Id":"A","EN":{}}]}}""")]
+    [InlineData("""[]""")]
+    public void AMalformedTableFailsWhole(string json) =>
+        Assert.ThrowsAny<JsonException>(() => new GameData(Encoding.UTF8.GetBytes(json)));
+}
+
+public sealed class AccountLanguageTests
+{
+    [Fact]
+    public void TheLanguageStartsAtTheConfiguredDefaultAndAnUnknownOneReadsNone()
+    {
+        using var device = new TestDevice();
+        device.Settings["Account:Language"] = "JP";
+        using (var japanese = new AccountApp(device))
+        {
+            Assert.Equal("ログイン", TCManagerTable.LocalizeManager.GetStringByKey(TCKey.Localize.TextBtnLogin));
+            Prefs.SetInt("SavedLanguageType", 7);
+        }
+        using var again = new AccountApp(device);
+        Assert.Equal(
+            ["NONE", "NONE"],
+            [
+                TCManagerTable.LocalizeManager.GetStringByKey(TCKey.Localize.TextBtnOk),
+                TCManagerTable.LocalizeManager.GetStringByKey(""),
+            ]
+        );
+    }
+}
