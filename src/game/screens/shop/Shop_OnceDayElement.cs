@@ -5,6 +5,8 @@ namespace Tarvik.Drennix;
 /// <summary>The card of a daily free offer. Sold out, it counts down to midnight under a cover.</summary>
 public sealed class Shop_OnceDayElement : BaseShopItemElement
 {
+    private const float TurnOverMargin = 0.01f;
+
     private int limitCount;
     private CancellationTokenSource? timerCts;
 
@@ -62,11 +64,12 @@ public sealed class Shop_OnceDayElement : BaseShopItemElement
         while (true)
         {
             var clock = GlobalManagerTable.TimeManager;
-            remainTimeText.Text = (clock.TodayEndTime - clock.NowTime).ToString(
-                @"hh\:mm\:ss",
-                CultureInfo.InvariantCulture
-            );
-            await Frames.Delay(1, cancellation);
+            var left = clock.TodayEndTime - clock.NowTime;
+            remainTimeText.Text = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+            // Just past the next whole second, so that both cards turn over together.
+            var toNextSecond = left - TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds));
+            await Frames.Delay((float)toNextSecond.TotalSeconds + TurnOverMargin, cancellation);
         }
     }
 }

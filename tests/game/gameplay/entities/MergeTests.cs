@@ -83,6 +83,8 @@ public sealed class MergeTests : PlayTest
         Assert.True(used.IsInGameOverLine);
         entities.EnqueueEntity(used);
         entities.EnqueueEntity(used);
+        entities.EnqueueEntity(Waiting());
+        Assert.Null(entities.GetCurrentEntity(0));
 
         for (var i = 0; i < 100; i++)
             entities.CreateSphereLocalPos(0, 1, 0, 0, Vector3.Zero, Vector3.Zero);

@@ -69,6 +69,24 @@ public sealed class ItemTests : PlayTest
         Assert.True(Play.Player.CanUseItem);
     }
 
+    // In a league the opponent's earthquake ends while this player quakes too, or while its shot flies.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_an_opponents_earthquake_frees_no_one_else(bool isQuaking)
+    {
+        if (isQuaking)
+            Use(ItemType.Earthquake);
+        else
+            Game.Release();
+        var state = Play.Player.PlayerState;
+
+        Game.Post(EventType.UsedItem, new UsedItemData(ItemType.Earthquake, 1));
+
+        Assert.Equal(state, Play.Player.PlayerState);
+        Assert.False(Play.Player.CanUseItem);
+    }
+
     [Fact]
     public void No_item_is_taken_during_a_shot()
     {

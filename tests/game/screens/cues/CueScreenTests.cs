@@ -71,6 +71,21 @@ public sealed class CueScreenTests
     }
 
     [Fact]
+    public void UpgradeButtonsFollowTheGold()
+    {
+        using var game = OpenCues(new() { Gold = 999 });
+        Assert.Equal(Tone.Grey, ActionOf("cue_0").Tone);
+
+        game.Record.State.AddGold(1);
+        game.Step();
+        Assert.NotEqual(Tone.Grey, ActionOf("cue_0").Tone);
+
+        game.Record.State.AddGold(-1);
+        game.Step();
+        Assert.Equal(Tone.Grey, ActionOf("cue_0").Tone);
+    }
+
+    [Fact]
     public void UpgradesEndAtTheMaximum()
     {
         using var game = OpenCues(new() { Gold = 100_000 });

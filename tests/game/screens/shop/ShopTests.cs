@@ -106,6 +106,8 @@ public sealed class ShopTests : IDisposable
         Assert.Matches(@"^14:5\d:\d\d$", countdown);
         game.Run(1.1f);
         Assert.True(string.CompareOrdinal(FreeGold.remainTimeText.Text, countdown) < 0);
+        for (var tenth = 0; tenth < 10; tenth++, game.Run(0.1f))
+            Assert.Equal(FreeGold.remainTimeText.Text, FreeItems.remainTimeText.Text);
 
         game.Device.Clock.Advance(TimeSpan.FromHours(15));
         game.Run(3);

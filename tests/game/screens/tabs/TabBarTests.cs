@@ -63,6 +63,23 @@ public sealed class TabBarTests
         CueData Row(string id) => game.Data.CueDataList.Single(cue => cue.cueId == id);
     }
 
+    [Theory]
+    [InlineData(EventType.ExitLeague)]
+    [InlineData(EventType.ExitLeagueDuringMatch)]
+    public void TheTabBarGoesForAMatchAndComesBackHoweverTheLeagueIsLeft(EventType exit)
+    {
+        using var game = TestGame.Start().AtHome();
+        var tabs = game.Panel<TapPanel>();
+
+        game.Post(EventType.ShowMatch);
+        game.Run(1);
+        Assert.False(tabs.IsShown);
+        game.Post(exit);
+        game.Run(1);
+
+        Assert.True(tabs.IsShown);
+    }
+
     [Fact]
     public void TheBlockerKeepsEveryPressFromTheScreensWhileItIsUp()
     {
