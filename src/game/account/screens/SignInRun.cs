@@ -20,6 +20,9 @@ internal sealed class SignInRun
     /// <summary>The player's answer to giving way to the account's player; null while not asked.</summary>
     public bool? isConfirmLink;
 
+    /// <summary>The player closed the device's sign-in dialog.</summary>
+    public bool isCanceled;
+
     private LoginResponse? loginResponse;
 
     private static TCManager Account => TCManagerTable.TCManager;
@@ -28,8 +31,15 @@ internal sealed class SignInRun
         (authCode, token) =>
         {
             idToken = token;
-            request = new("google", authCode, TCConfig.Config.LoginRedirectURI, TCManagerTable.AuthManager.WebClientId);
+            request = new("google", authCode, TCConfig.Config.LoginRedirectURI, TCManagerTable.AuthManager.webClientId);
             done();
+        };
+
+    public Action TakeCancel(Action failed) =>
+        () =>
+        {
+            isCanceled = true;
+            failed();
         };
 
     /// <summary>A reply that names no account is no login.</summary>

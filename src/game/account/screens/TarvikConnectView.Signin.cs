@@ -13,6 +13,12 @@ public sealed partial class TarvikConnectView
             yield return step.Over;
             if (step.Succeeded)
                 continue;
+            // A player who closed the dialog changed their mind: nothing failed, and they stay where they were.
+            if (run.isCanceled)
+            {
+                Loading.InactiveLoading();
+                yield break;
+            }
             // Nothing of the account that failed to come may stay behind.
             Account.ForgetAccount();
             Account.UpdateNickname(nickname);
@@ -32,7 +38,8 @@ public sealed partial class TarvikConnectView
         previousUID = Cloud.UID;
         Loading.ActiveLoading(false);
         yield return new Step(
-            (done, failed) => TCManagerTable.AuthManager.SignInGoogle(run.TakeDeviceSignIn(done), failed)
+            (done, failed) =>
+                TCManagerTable.AuthManager.SignInGoogle(run.TakeDeviceSignIn(done), failed, run.TakeCancel(failed))
         );
 
         TCUtils.Log("[Sigin] Completed platform signin");

@@ -59,7 +59,7 @@ public sealed partial class TCManager
         {
             yield return (step = new Step((done, failed) => Cloud.PushTarvikId(tarvikId, uid, done, failed))).Over;
             if (step.Succeeded)
-                LinkedUidList = [.. LinkedUidList, uid];
+                linkedUidList = [.. linkedUidList, uid];
         }
         (step.Succeeded ? successCallback : failedCallback)?.Invoke();
     }
@@ -97,7 +97,7 @@ public sealed partial class TCManager
         }
 
         if (step.Succeeded)
-            IsUpdatedUserDataToLastestUpdatedUid = LocalRecord.IsUpdatedUserDataToLastestUpdatedUid = true;
+            isUpdatedUserDataToLastestUpdatedUid = LocalRecord.IsUpdatedUserDataToLastestUpdatedUid = true;
         (step.Succeeded ? successCallback : failedCallback)?.Invoke();
     }
 
@@ -121,5 +121,5 @@ public sealed partial class TCManager
     }
 
     private Step LoadUidList(string tarvikId) =>
-        new((done, failed) => Cloud.GetUidListFromTarvikIdDB(tarvikId, uids => LinkedUidList = uids, done, failed));
+        new((done, failed) => Cloud.GetUidListFromTarvikIdDB(tarvikId, uids => linkedUidList = uids, done, failed));
 }

@@ -52,6 +52,44 @@ public sealed class AccountTextsTests : IDisposable
         Assert.Equal(english, table.FindStringTable(id)?.EN);
     }
 
+    private static GameData Fixture() =>
+        new(
+            """
+            {"ChangeNumber":7,"Collections":{
+              "ProjectSettings":[{"Id":"p","Name":"Texts","Copyright":2026}],
+              "StringTable":[{"Id":"b","EN":"bee"},{"Id":5,"EN":"five"},{"EN":"lost"},{"Id":"a","EN":"ay","JA":"エー"}]},
+             "ChangeNumber":9}
+            """u8
+        );
+
+    [Fact]
+    public void TheTableServesItsRowsInFileOrderByIdAndByKind()
+    {
+        var table = Fixture();
+        Assert.Equal(7, table.ChangeNumber);
+        Assert.Equal(["b", "5", null, "a"], table.GetStringTables(onlyRoot: true).Select(row => row.Id));
+        Assert.Equal([null, "5", "a", "b"], table.GetStringTables(onlyRoot: false).Select(row => row.Id));
+        Assert.Equal(["p", null, "5", "a", "b"], table.Documents.Select(row => row.Id));
+        Assert.Equal(
+            [true, false, true],
+            [table.HasStringTable("a"), table.TryGetStringTable("c", out _), table.HasProjectSettings("p")]
+        );
+        Assert.Equal("five", ((StringTable)table.FindDocument("StringTable", 5)).EN);
+        Assert.Equal(new StringTable("a", "ay", null, "エー"), table.FindDocument("StringTable", "a"));
+        Assert.NotEqual<Document>(new StringTable("a", "ay", null, null), table.GetStringTable("a"));
+        Assert.Equal(
+            "Id: p, Name: Texts, PrimaryLanguage: , Languages: , Copyright: 2026",
+            table.FindDocument("ProjectSettings", "p").ToString()
+        );
+    }
+
+    [Theory]
+    [InlineData("StringTable", "c", "Unable find StringTable with Id 'c'.")]
+    [InlineData("ProjectSettings", "a", "Unable find ProjectSettings with Id 'a'.")]
+    [InlineData("Cue", "a", "Unable find Entity with id 'Cue'.")]
+    public void AMissingRowOrKindIsAnError(string kind, string id, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ArgumentException>(() => Fixture().FindDocument(kind, id)).Message);
+
     [Theory]
     [InlineData("""{"ChangeNumber":1}""")]
     [InlineData("""{"Collections":{"StringTable":[{"Id":null}]}}""")]
