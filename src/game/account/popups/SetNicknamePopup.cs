@@ -158,6 +158,9 @@ public sealed partial class SetNicknamePopup : BasePopup
         isShowToastMessage = true;
         controlScaleOnClick.Enabled = false;
         impossibleText.Text = message;
+        // The press that sent the nickname took the focus; the player goes on typing without another tap.
+        if (enableButtonObj.ActiveSelf)
+            nicknameInput.Focus();
         changeButton.Node.KillTweens();
         changeButton
             .Node.Shake(1, new Vector3(20, 0, 0), 20, 90)
