@@ -37,7 +37,8 @@ public sealed partial class GameData
     /// <summary>Every row, the table's settings first.</summary>
     public IEnumerable<Document> Documents => projectSettings.All.Concat<Document>(stringTables.All);
 
-    public StringTable GetStringTable(string id) => stringTables.Get(id);
+    public StringTable GetStringTable(string id) =>
+        FindStringTable(id) ?? throw new ArgumentException($"Unable find StringTable with Id '{id}'.", nameof(id));
 
     public StringTable? FindStringTable(string id) => stringTables.Find(id);
 
@@ -48,7 +49,9 @@ public sealed partial class GameData
     /// <param name="onlyRoot">The rows in the order of the file; otherwise all of them by Id.</param>
     public IReadOnlyList<StringTable> GetStringTables(bool onlyRoot) => onlyRoot ? stringTables.Root : stringTables.All;
 
-    public ProjectSettings GetProjectSettings(string id) => projectSettings.Get(id);
+    public ProjectSettings GetProjectSettings(string id) =>
+        FindProjectSettings(id)
+        ?? throw new ArgumentException($"Unable find ProjectSettings with Id '{id}'.", nameof(id));
 
     public ProjectSettings? FindProjectSettings(string id) => projectSettings.Find(id);
 
@@ -116,8 +119,5 @@ public sealed partial class GameData
         public IReadOnlyList<T> All { get; }
 
         public T? Find(string id) => byId.GetValueOrDefault(id ?? throw new ArgumentNullException(nameof(id)));
-
-        public T Get(string id) =>
-            Find(id) ?? throw new ArgumentException($"Unable find {typeof(T).Name} with Id '{id}'.", nameof(id));
     }
 }

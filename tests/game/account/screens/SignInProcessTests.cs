@@ -47,12 +47,12 @@ public abstract class SignInProcessTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerAtTheLoginCopiesNothingAndIsNotRewarded()
+    public void ANewPlayerAtTheLoginStartsANewRecordAndIsNotRewarded()
     {
         Assert.Equal("success", SignIn(TarvikConnectView.ForLogin(), isNewAccount: true));
 
         Assert.NotEqual(guest, app.Uid);
-        Assert.Null(app.Server.ReadUser(app.Uid));
+        Assert.Equal((3000, 500), (GoldOf(app.Uid), GoldOf(guest)));
         Assert.Equal([app.Uid], app.Account.LinkedUidList);
         Assert.False(app.Account.IsFirstLinkFromGuest);
     }
