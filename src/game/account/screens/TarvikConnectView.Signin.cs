@@ -64,7 +64,9 @@ public sealed partial class TarvikConnectView
 
         // Until the last step the guest's session stays on the disk, and any other ending gives it back.
         using var signIn = new ProvisionalSignIn(Cloud);
-        yield return new Step((done, failed) => Cloud.Auth.GoogleSignInWithCredentialAsync(run.signInResult.idToken, done, failed));
+        yield return new Step(
+            (done, failed) => Cloud.Auth.GoogleSignInWithCredentialAsync(run.signInResult.idToken, done, failed)
+        );
         TCUtils.Log("[Sigin] Completed firebase signin");
 
         // Only now may the account's table be read: a player of it is one that the nickname table may not know.
@@ -80,7 +82,8 @@ public sealed partial class TarvikConnectView
         var uid = Cloud.UID ?? "";
         var bringsRecord = isLinkFromGuest && !run.isPlayerExist;
         yield return new Step(
-            (done, failed) => StartRoutine(Account.UpdateTarvikIdDB(run.signInResult.tarvikId, uid, done, failed, bringsRecord))
+            (done, failed) =>
+                StartRoutine(Account.UpdateTarvikIdDB(run.signInResult.tarvikId, uid, done, failed, bringsRecord))
         );
         TCUtils.Log("[Sigin] Completed update tarvik id table");
 

@@ -83,7 +83,10 @@ public sealed partial class GameData
     // Of a member given twice the later wins, but a later null leaves an optional field as it was.
     private static StringTable ReadStringTable(ref Utf8JsonReader reader)
     {
-        string? id = null, en = null, ko = null, ja = null;
+        string? id = null,
+            en = null,
+            ko = null,
+            ja = null;
         while (Member(ref reader) is { } name)
             switch (name)
             {
@@ -108,7 +111,11 @@ public sealed partial class GameData
 
     private static ProjectSettings ReadProjectSettings(ref Utf8JsonReader reader)
     {
-        string? id = null, name = null, primary = null, languages = null, copyright = null;
+        string? id = null,
+            name = null,
+            primary = null,
+            languages = null,
+            copyright = null;
         while (Member(ref reader) is { } member)
             switch (member)
             {

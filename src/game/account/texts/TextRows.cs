@@ -66,8 +66,13 @@ public sealed class StringTable(string? id, string? en, string? ko, string? ja)
 }
 
 /// <summary>What the table says of itself. It is read and checked, and nothing consults it.</summary>
-public sealed class ProjectSettings(string? id, string? name, string? primaryLanguage, string? languages, string? copyright)
-    : Document(nameof(ProjectSettings), id, name, primaryLanguage, languages, copyright)
+public sealed class ProjectSettings(
+    string? id,
+    string? name,
+    string? primaryLanguage,
+    string? languages,
+    string? copyright
+) : Document(nameof(ProjectSettings), id, name, primaryLanguage, languages, copyright)
 {
     private static readonly string[] Names = ["Id", "Name", "PrimaryLanguage", "Languages", "Copyright"];
 

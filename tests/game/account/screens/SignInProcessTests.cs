@@ -92,7 +92,10 @@ public abstract class SignInProcessTests : IDisposable
     {
         Assert.Equal("nothing", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true, cancelDevice: true));
 
-        Assert.Equal((guest, SignInType.Guest, false), (app.Uid, app.Cloud.Auth.SignedInType, GlobalAuthManager.IsSignIn));
+        Assert.Equal(
+            (guest, SignInType.Guest, false),
+            (app.Uid, app.Cloud.Auth.SignedInType, GlobalAuthManager.IsSignIn)
+        );
         Assert.False(TCManagerTable.LoadingManager.IsLoading);
         Assert.False(TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.IsNowOpen);
     }
