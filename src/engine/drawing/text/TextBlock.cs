@@ -9,7 +9,7 @@ internal sealed record TextBlock(string Lines, TextStyle Style, Align Align, Vec
     private const float SmallestSize = 8;
 
     /// <summary>Closing marks and small kana, which never begin a line.</summary>
-    private const string Closers = "、。，．！？」』）ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ.,!?)";
+    private const string Closers = "、。，．！？」』）】〉》ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ.,!?)";
 
     /// <summary>Room for outlines, shadows and descenders around the lines.</summary>
     public float Margin => Style.Size * (0.15f + Style.OutlineShare);

@@ -34,6 +34,16 @@ public sealed class AccountTextsTests : IDisposable
         Assert.Equal(language, TCLocalizeManager.SavedLanguageType);
     }
 
+    [Fact]
+    public void TheAccountServiceChoosesTheLanguageForTheNextTextsAndTheNextStart()
+    {
+        TCManagerTable.TCManager.SetLanguage(TCLanguageType.KR);
+        Assert.Equal(
+            ("확인", TCLanguageType.KR),
+            (Texts.GetStringByKey(TCKey.Localize.TextBtnOk), TCLocalizeManager.SavedLanguageType)
+        );
+    }
+
     [Theory]
     [InlineData(
         """{"Collections":{"StringTable":[{"Id":"A","EN":"a"},{"EN":"lost"},null]},"ChangeNumber":"x"}""",
