@@ -58,6 +58,32 @@ public class LayoutTests : CanvasFixture
         Assert.InRange(label.TextSize.Y, 1, 120);
     }
 
+    /// <summary>The box is as wide as <c>room</c>, and a hair more.</summary>
+    [Theory]
+    [InlineData("닉네임을 정해 주세요. 영문과 숫자로", "닉네임을 정해 주", "닉네임을 정해|주세요. 영문과|숫자로")]
+    [InlineData("가나다라마바사아자 차", "가나다라마바", "가나다라마바|사아자 차")]
+    [InlineData("ニックネームは使えません。", "ニックネームは使えません", "ニックネームは使えませ|ん。")]
+    [InlineData("ゲストでプレイチェック", "ゲストでプレイチ", "ゲストでプレイ|チェック")]
+    [InlineData("Pick a nickname", "Pick a nick", "Pick a|nickname")]
+    public void LinesBreakBetweenWordsAndJapaneseBetweenLettersButNeverBeforeAClosingMark(
+        string text,
+        string room,
+        string lines
+    )
+    {
+        var style = Style with
+        {
+            Font = new Font("Nunito_800ExtraBold", "NotoSansKR_800ExtraBold", "MPLUSRounded1c_800ExtraBold"),
+        };
+        var wanted = lines.Split('|');
+        var label = new Label(text, style) { Wraps = true }.Sized(style.Measure(room) + 1, 1000);
+        Show(label);
+        Assert.Equal(
+            new Vector2(wanted.Max(line => style.Measure(line)), wanted.Length * style.LineHeight),
+            label.TextSize
+        );
+    }
+
     [Theory]
     [InlineData(FillMode.FromLeft, "#.#.")]
     [InlineData(FillMode.FromRight, ".#.#")]

@@ -8,8 +8,8 @@ internal sealed record TextBlock(string Lines, TextStyle Style, Align Align, Vec
     private const float ShrinkStep = 0.95f;
     private const float SmallestSize = 8;
 
-    /// <summary>Marks that never begin a line.</summary>
-    private const string Closers = "、。，．！？」』）ーっゃゅょッャュョ.,!?)";
+    /// <summary>Closing marks and small kana, which never begin a line.</summary>
+    private const string Closers = "、。，．！？」』）】〉》ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ.,!?)";
 
     /// <summary>Room for outlines, shadows and descenders around the lines.</summary>
     public float Margin => Style.Size * (0.15f + Style.OutlineShare);
@@ -42,27 +42,39 @@ internal sealed record TextBlock(string Lines, TextStyle Style, Align Align, Vec
     private static List<string> Wrap(string text, TextStyle style, float width)
     {
         List<string> lines = [];
-        var (start, lastBreak) = (0, 0);
+        // The last place where a line may end, and the last one inside a Korean word, kept for a word too long
+        // for any line.
+        var (start, lastBreak, lastInWord) = (0, 0, 0);
         for (var end = 1; end <= text.Length; end++)
         {
-            if (end < text.Length && !CanBreakBefore(text, end))
+            var mayBreak = end == text.Length || CanBreakBefore(text, end);
+            if (!mayBreak && !(IsKorean(text[end - 1]) && IsKorean(text[end])))
                 continue;
-            if (lastBreak > start && style.Measure(text.AsSpan(start..end).TrimEnd()) > width)
+            if (style.Measure(text.AsSpan(start..end).TrimEnd()) > width)
             {
-                lines.Add(text[start..lastBreak].TrimEnd());
-                start = lastBreak;
+                var at = lastBreak > start ? lastBreak : lastInWord;
+                if (at > start)
+                {
+                    lines.Add(text[start..at].TrimEnd());
+                    start = at;
+                }
             }
-            lastBreak = end;
+            if (mayBreak)
+                lastBreak = end;
+            else
+                lastInWord = end;
         }
         lines.Add(text[start..]);
         return lines;
     }
 
-    /// <summary>After a space, or anywhere in Japanese, which has none.</summary>
+    /// <summary>After a space, or anywhere in Japanese, which has none. Korean keeps its words whole.</summary>
     private static bool CanBreakBefore(string text, int index) =>
         text[index] != ' '
         && !Closers.Contains(text[index])
         && (text[index - 1] == ' ' || IsJapanese(text[index - 1]) || IsJapanese(text[index]));
+
+    private static bool IsKorean(char character) => character is >= '\uAC00' and <= '\uD7A3';
 
     private static bool IsJapanese(char character) =>
         character is (>= '\u3000' and <= '\u30FF') or (>= '\u4E00' and <= '\u9FFF');

@@ -38,6 +38,11 @@ public sealed partial class SetNicknamePopup : BasePopup
 
     public required Label okText1 { get; init; }
 
+    /// <summary>Further labels of the confirmation, for a layout with one in each button group; this one has none.</summary>
+    public Label? okText2 { get; init; }
+
+    public Label? okText3 { get; init; }
+
     /// <summary>Shown until editing starts: the prompt, which a press begins to edit.</summary>
     public required Node disableButtonObj { get; init; }
 
@@ -100,6 +105,8 @@ public sealed partial class SetNicknamePopup : BasePopup
         nicknameFakeText.Text = nicknameInput.Text;
         descriptionText.Text = AccountLook.Text(TCKey.Localize.TextConnectSetnickname2);
         okText1.Text = AccountLook.Text(TCKey.Localize.TextBtnOk);
+        okText2?.Text = okText1.Text;
+        okText3?.Text = okText1.Text;
         disableButtonObj.SetActive(true);
         enableButtonObj.SetActive(false);
     }
@@ -158,6 +165,9 @@ public sealed partial class SetNicknamePopup : BasePopup
         isShowToastMessage = true;
         controlScaleOnClick.Enabled = false;
         impossibleText.Text = message;
+        // The press that sent the nickname took the focus; the player goes on typing without another tap.
+        if (enableButtonObj.ActiveSelf)
+            nicknameInput.Focus();
         changeButton.Node.KillTweens();
         changeButton
             .Node.Shake(1, new Vector3(20, 0, 0), 20, 90)

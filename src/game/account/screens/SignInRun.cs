@@ -5,7 +5,7 @@ namespace Tarvik;
 /// <summary>What one sign-in has learnt so far. The id token goes nowhere but to the cloud and the stored marker.</summary>
 internal sealed class SignInRun
 {
-    public string? idToken;
+    public readonly AuthData signInResult = new();
     public LoginRequest? request;
     public bool isFirstLogin;
     public string tarvikId = "";
@@ -20,6 +20,9 @@ internal sealed class SignInRun
     /// <summary>The player's answer to giving way to the account's player; null while not asked.</summary>
     public bool? isConfirmLink;
 
+    /// <summary>The player closed the device's sign-in dialog.</summary>
+    public bool isCanceled;
+
     private LoginResponse? loginResponse;
 
     private static TCManager Account => TCManagerTable.TCManager;
@@ -27,9 +30,16 @@ internal sealed class SignInRun
     public Action<string, string> TakeDeviceSignIn(Action done) =>
         (authCode, token) =>
         {
-            idToken = token;
-            request = new("google", authCode, TCConfig.Config.LoginRedirectURI, TCManagerTable.AuthManager.WebClientId);
+            signInResult.idToken = token;
+            request = new("google", authCode, TCConfig.Config.LoginRedirectURI, TCManagerTable.AuthManager.webClientId);
             done();
+        };
+
+    public Action TakeCancel(Action failed) =>
+        () =>
+        {
+            isCanceled = true;
+            failed();
         };
 
     /// <summary>A reply that names no account is no login.</summary>
@@ -43,7 +53,7 @@ internal sealed class SignInRun
     public void TakeLoginReply()
     {
         var reply = loginResponse!;
-        tarvikId = reply.tarvikId!;
+        tarvikId = signInResult.tarvikId = reply.tarvikId!;
         Account.SetAccessToken(reply.accessToken);
         isExistNickname = false;
         isFirstLogin = reply.isFirstLogin;
@@ -82,4 +92,11 @@ internal sealed class SignInRun
         nickname = known;
         Account.UpdateNickname(known);
     }
+}
+
+/// <summary>The device's id token and the account of a sign-in under way. Its text form shows neither.</summary>
+internal sealed class AuthData
+{
+    public string? idToken;
+    public string tarvikId = "";
 }

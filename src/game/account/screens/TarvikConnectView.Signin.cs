@@ -7,12 +7,19 @@ public sealed partial class TarvikConnectView
     private IEnumerator<Wait> SigninProcess(Action? successCallback, Action? failedCallback)
     {
         var run = new SignInRun();
+        signInResult = run.signInResult;
         var nickname = Account.Nickname;
         foreach (var step in Steps(run))
         {
             yield return step.Over;
             if (step.Succeeded)
                 continue;
+            // A player who closed the dialog changed their mind: nothing failed, and they stay where they were.
+            if (run.isCanceled)
+            {
+                Loading.InactiveLoading();
+                yield break;
+            }
             // Nothing of the account that failed to come may stay behind.
             Account.ForgetAccount();
             Account.UpdateNickname(nickname);
@@ -32,7 +39,8 @@ public sealed partial class TarvikConnectView
         previousUID = Cloud.UID;
         Loading.ActiveLoading(false);
         yield return new Step(
-            (done, failed) => TCManagerTable.AuthManager.SignInGoogle(run.TakeDeviceSignIn(done), failed)
+            (done, failed) =>
+                TCManagerTable.AuthManager.SignInGoogle(run.TakeDeviceSignIn(done), failed, run.TakeCancel(failed))
         );
 
         TCUtils.Log("[Sigin] Completed platform signin");
@@ -56,7 +64,9 @@ public sealed partial class TarvikConnectView
 
         // Until the last step the guest's session stays on the disk, and any other ending gives it back.
         using var signIn = new ProvisionalSignIn(Cloud);
-        yield return new Step((done, failed) => Cloud.Auth.GoogleSignInWithCredentialAsync(run.idToken, done, failed));
+        yield return new Step(
+            (done, failed) => Cloud.Auth.GoogleSignInWithCredentialAsync(run.signInResult.idToken, done, failed)
+        );
         TCUtils.Log("[Sigin] Completed firebase signin");
 
         // Only now may the account's table be read: a player of it is one that the nickname table may not know.
@@ -72,17 +82,24 @@ public sealed partial class TarvikConnectView
         var uid = Cloud.UID ?? "";
         var bringsRecord = isLinkFromGuest && !run.isPlayerExist;
         yield return new Step(
-            (done, failed) => StartRoutine(Account.UpdateTarvikIdDB(run.tarvikId, uid, done, failed, bringsRecord))
+            (done, failed) =>
+                StartRoutine(Account.UpdateTarvikIdDB(run.signInResult.tarvikId, uid, done, failed, bringsRecord))
         );
         TCUtils.Log("[Sigin] Completed update tarvik id table");
 
-        // A new player who signs in at the login starts afresh: its record check makes them a new record.
+        // A new player who signs in at the login starts afresh: whatever record is in memory is another player's.
+        if (!run.isPlayerExist && !isLinkFromGuest)
+        {
+            yield return new Step(Account.SignInNewUser);
+            TCUtils.Log("[Sigin] Completed copy user");
+        }
+
         if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer)
         {
             yield return new Step(
                 (done, failed) =>
                     Account.PostPlayer(
-                        new(previousUID, run.tarvikId, Account.Nickname, uid),
+                        new(previousUID, run.signInResult.tarvikId, Account.Nickname, uid),
                         _ => done(),
                         _ => failed()
                     )
@@ -95,7 +112,7 @@ public sealed partial class TarvikConnectView
 
     private void Finish(SignInRun run, ProvisionalSignIn signIn)
     {
-        TCManagerTable.AuthManager.SetSignInInfo(run.idToken, run.tarvikId);
+        TCManagerTable.AuthManager.SetSignInInfo(run.signInResult.idToken, run.signInResult.tarvikId);
         GlobalAuthManager.IsLogOut = false;
         signIn.Keep();
         if (!run.isPlayerExist && isLinkFromGuest)
@@ -129,7 +146,7 @@ public sealed partial class TarvikConnectView
         {
             Loading.ActiveLoading(false);
             if (TCConfig.Config.IsUseCustomServer)
-                Account.GetPlayer(new(run.tarvikId), run.TakePlayer(done, failed), _ => failed());
+                Account.GetPlayer(new(run.signInResult.tarvikId), run.TakePlayer(done, failed), _ => failed());
             else
                 Cloud.CheckExistNickname(run.tarvikId, run.TakeNicknameEntry, done, failed);
         }
@@ -167,7 +184,7 @@ public sealed partial class TarvikConnectView
                     Loading.ActiveLoading(false);
                     done();
                 },
-                new(run.idToken, run.tarvikId, null),
+                new(run.signInResult.idToken, run.signInResult.tarvikId, null),
                 run.nickname
             )
         );

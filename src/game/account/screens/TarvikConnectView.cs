@@ -41,6 +41,9 @@ public sealed partial class TarvikConnectView : Component
     /// <summary>This copy of the panel links the guest who is playing to an account.</summary>
     public bool isLinkFromGuest { get; private set; }
 
+    /// <summary>What the last sign-in has learnt of the account.</summary>
+    internal AuthData? signInResult { get; private set; }
+
     /// <summary>The cloud user when the last sign-in began.</summary>
     public string? previousUID { get; private set; }
 

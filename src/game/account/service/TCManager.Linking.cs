@@ -25,7 +25,14 @@ public sealed partial class TCManager
             : DateTime.UnixEpoch;
 
     /// <summary>Writes the local record to the signed-in cloud user. A record that they already have is left alone.</summary>
-    public void SignInCopyUser(Action? successCallback = null, Action? failedCallback = null)
+    public void SignInCopyUser(Action? successCallback = null, Action? failedCallback = null) =>
+        WriteSignedInUser(isNewRecord: false, successCallback, failedCallback);
+
+    /// <summary>Gives the signed-in cloud user a new record, unless they have one.</summary>
+    public void SignInNewUser(Action? successCallback = null, Action? failedCallback = null) =>
+        WriteSignedInUser(isNewRecord: true, successCallback, failedCallback);
+
+    private void WriteSignedInUser(bool isNewRecord, Action? successCallback, Action? failedCallback)
     {
         var uid = Cloud.UID;
         Cloud.CheckExistUser(uid, isSaveUserDBKey: true, OnLoaded, null, failedCallback);
@@ -36,6 +43,8 @@ public sealed partial class TCManager
                 failedCallback?.Invoke();
             else if (stored.Exists)
                 successCallback?.Invoke();
+            else if (isNewRecord)
+                LocalRecord.NewUser(uid, successCallback, failedCallback);
             else
                 LocalRecord.UpdateAllUserData(uid, successCallback, failedCallback, isCopyUserData: true);
         }
@@ -59,7 +68,7 @@ public sealed partial class TCManager
         {
             yield return (step = new Step((done, failed) => Cloud.PushTarvikId(tarvikId, uid, done, failed))).Over;
             if (step.Succeeded)
-                LinkedUidList = [.. LinkedUidList, uid];
+                linkedUidList = [.. linkedUidList, uid];
         }
         (step.Succeeded ? successCallback : failedCallback)?.Invoke();
     }
@@ -97,7 +106,7 @@ public sealed partial class TCManager
         }
 
         if (step.Succeeded)
-            IsUpdatedUserDataToLastestUpdatedUid = LocalRecord.IsUpdatedUserDataToLastestUpdatedUid = true;
+            isUpdatedUserDataToLastestUpdatedUid = LocalRecord.IsUpdatedUserDataToLastestUpdatedUid = true;
         (step.Succeeded ? successCallback : failedCallback)?.Invoke();
     }
 
@@ -121,5 +130,5 @@ public sealed partial class TCManager
     }
 
     private Step LoadUidList(string tarvikId) =>
-        new((done, failed) => Cloud.GetUidListFromTarvikIdDB(tarvikId, uids => LinkedUidList = uids, done, failed));
+        new((done, failed) => Cloud.GetUidListFromTarvikIdDB(tarvikId, uids => linkedUidList = uids, done, failed));
 }

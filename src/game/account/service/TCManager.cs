@@ -13,13 +13,15 @@ public sealed partial class TCManager : Component
     private const string TransactionUri = "/user/transaction";
 
     private string? accessToken;
+    private IReadOnlyList<string> linkedUidList = [];
+    private bool isUpdatedUserDataToLastestUpdatedUid;
 
     public string? Nickname { get; private set; }
 
     /// <summary>The account's cloud users, as they were last loaded.</summary>
-    public IReadOnlyList<string> LinkedUidList { get; private set; } = [];
+    public IReadOnlyList<string> LinkedUidList => linkedUidList;
 
-    public bool IsUpdatedUserDataToLastestUpdatedUid { get; private set; }
+    public bool IsUpdatedUserDataToLastestUpdatedUid => isUpdatedUserDataToLastestUpdatedUid;
 
     /// <summary>A guest's link made a new player of the account, which earns the link reward.</summary>
     public bool IsFirstLinkFromGuest { get; set; }
@@ -32,6 +34,9 @@ public sealed partial class TCManager : Component
 
     public void UpdateNickname(string? nickname) => Nickname = nickname;
 
+    /// <summary>The account screens' language from now on, kept for the next start.</summary>
+    public void SetLanguage(TCLanguageType languageType) => TCManagerTable.LocalizeManager.SelectLanguage(languageType);
+
     /// <summary>The nickname's way in: its change for a signed-in account, else the account panel.</summary>
     public void OnClickChangeNickname()
     {
@@ -42,7 +47,7 @@ public sealed partial class TCManager : Component
     }
 
     public void ForgetAccount() =>
-        (accessToken, Nickname, LinkedUidList, IsFirstLinkFromGuest) = (null, null, [], false);
+        (accessToken, Nickname, linkedUidList, IsFirstLinkFromGuest) = (null, null, [], false);
 
     public void TarvikLogin(
         LoginRequest request,

@@ -48,7 +48,10 @@ public sealed partial class GlobalAuthManager : Component
         set => Store(SaveAuthKey, value);
     }
 
-    public string WebClientId { get; init; } = "drennix";
+    /// <summary>The client that the device's sign-in asks for, as the account service knows this game.</summary>
+    public string webClientId { get; init; } = "drennix";
+
+    public string WebClientId => webClientId;
 
     private static DeviceSignIn Device => App.Get<DeviceSignIn>();
 
@@ -72,17 +75,28 @@ public sealed partial class GlobalAuthManager : Component
     public void SignOutGoogle() => Device.SignOut();
 
     /// <param name="successCallback">Takes the authorisation code and the id token.</param>
-    public void SignInGoogle(Action<string, string>? successCallback, Action? failCallback) =>
+    /// <param name="cancelCallback">Runs in place of the failure when the player closed the dialog.</param>
+    public void SignInGoogle(
+        Action<string, string>? successCallback,
+        Action? failCallback,
+        Action? cancelCallback = null
+    ) =>
         StartRoutine(
-            Report(Device.SignInAsync(), (Action<string>)TCUtils.Log + Log.Info, successCallback, failCallback)
+            Report(
+                Device.SignInAsync(),
+                (Action<string>)TCUtils.Log + Log.Info,
+                successCallback,
+                failCallback,
+                cancelCallback ?? failCallback
+            )
         );
 
     public void SignInSilentGoogle(Action<string, string>? successCallback, Action? failCallback) =>
-        StartRoutine(Report(Device.SignInSilentlyAsync(), TCUtils.Log, successCallback, failCallback));
+        StartRoutine(Report(Device.SignInSilentlyAsync(), TCUtils.Log, successCallback, failCallback, failCallback));
 
     protected override void OnCreated() =>
         Device.Configuration = googleSignInConfiguration ??= new(
-            WebClientId,
+            webClientId,
             RequestAuthCode: true,
             RequestEmail: true,
             RequestIdToken: true
@@ -100,7 +114,8 @@ public sealed partial class GlobalAuthManager : Component
         Task<Outcome<DeviceUser>> signIn,
         Action<string> log,
         Action<string, string>? successCallback,
-        Action? failCallback
+        Action? failCallback,
+        Action? cancelCallback
     )
     {
         yield return Wait.Until(() => signIn.IsCompleted);
@@ -108,6 +123,12 @@ public sealed partial class GlobalAuthManager : Component
         if (outcome is { IsCompleted: true })
         {
             successCallback?.Invoke(outcome.Value.AuthCode, outcome.Value.IdToken);
+            yield break;
+        }
+        if (outcome is { IsCanceled: true })
+        {
+            log("Canceled");
+            cancelCallback?.Invoke();
             yield break;
         }
         if (outcome is null)

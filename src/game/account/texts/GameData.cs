@@ -3,31 +3,15 @@ using System.Text.Json;
 
 namespace Tarvik;
 
-/// <summary>One text of the account screens in each language; a missing column shows nothing.</summary>
-public sealed record StringTable(string? Id, string? EN, string? KO, string? JA)
-{
-    public override string ToString() => $"Id: {Id}, EN: {EN}, KO: {KO}, JA: {JA}";
-}
-
-/// <summary>What the table says of itself. It is read and checked, and nothing consults it.</summary>
-public sealed record ProjectSettings(
-    string? Id,
-    string? Name,
-    string? PrimaryLanguage,
-    string? Languages,
-    string? Copyright
-)
-{
-    public override string ToString() =>
-        $"Id: {Id}, Name: {Name}, PrimaryLanguage: {PrimaryLanguage}, Languages: {Languages}, Copyright: {Copyright}";
-}
-
 /// <summary>The account screens' text table, read once and never changed.</summary>
 /// <exception cref="JsonException">The text is not such a table; the message gives the line and column.</exception>
-public sealed class GameData
+public sealed partial class GameData
 {
-    private readonly Dictionary<string, StringTable> stringTables;
-    private readonly Dictionary<string, ProjectSettings> projectSettings;
+    private const string PrimaryLanguageName = "en-US";
+
+    private readonly int changeNumber;
+    private readonly Rows<StringTable> stringTables;
+    private readonly Rows<ProjectSettings> projectSettings;
 
     public GameData(ReadOnlySpan<byte> utf8)
     {
@@ -35,185 +19,105 @@ public sealed class GameData
         if (utf8.StartsWith("\uFEFF"u8))
             utf8 = utf8[3..];
         var reader = new Utf8JsonReader(utf8);
-        Read(ref reader);
-        StringTables = [.. StringTableRoot.OrderBy(row => row.Id, StringComparer.Ordinal)];
-        AllProjectSettings = [.. ProjectSettingsRoot.OrderBy(row => row.Id, StringComparer.Ordinal)];
-        stringTables = ById(StringTables, row => row.Id);
-        projectSettings = ById(AllProjectSettings, row => row.Id);
+        var read = new Reading();
+        read.Table(ref reader);
+        changeNumber = read.changeNumber;
+        stringTables = new(read.stringTables, AllStringTablesCapacity);
+        projectSettings = new(read.projectSettings, AllProjectSettingsCapacity);
     }
 
-    public int ChangeNumber { get; private set; }
+    /// <summary>The table's revision. Nothing in the game depends on it.</summary>
+    public int ChangeNumber => changeNumber;
 
-    public IReadOnlyList<StringTable> StringTableRoot { get; private set; } = [];
+    /// <summary>The table's own idea of its languages; the manager chooses the column.</summary>
+    public IReadOnlyList<string> SupportedLanguages { get; } = [PrimaryLanguageName];
 
-    public IReadOnlyList<ProjectSettings> ProjectSettingsRoot { get; private set; } = [];
+    public string PrimaryLanguage => PrimaryLanguageName;
 
-    /// <summary>Every row, by Id.</summary>
-    public IReadOnlyList<StringTable> StringTables { get; }
+    /// <summary>Every row, the table's settings first.</summary>
+    public IEnumerable<Document> Documents => projectSettings.All.Concat<Document>(stringTables.All);
 
-    public IReadOnlyList<ProjectSettings> AllProjectSettings { get; }
+    public StringTable GetStringTable(string id) =>
+        FindStringTable(id) ?? throw new ArgumentException($"Unable find StringTable with Id '{id}'.", nameof(id));
 
-    public StringTable? FindStringTable(string id) =>
-        stringTables.GetValueOrDefault(id ?? throw new ArgumentNullException(nameof(id)));
+    public StringTable? FindStringTable(string id) => stringTables.Find(id);
 
     public bool TryGetStringTable(string id, out StringTable? row) => (row = FindStringTable(id)) is not null;
 
-    public StringTable GetStringTable(string id) =>
-        FindStringTable(id) ?? throw new ArgumentException($"Unable find StringTable with Id '{id}'.");
+    public bool HasStringTable(string id) => FindStringTable(id) is not null;
 
-    public ProjectSettings? FindProjectSettings(string id) =>
-        projectSettings.GetValueOrDefault(id ?? throw new ArgumentNullException(nameof(id)));
+    /// <param name="onlyRoot">The rows in the order of the file; otherwise all of them by Id.</param>
+    public IReadOnlyList<StringTable> GetStringTables(bool onlyRoot) => onlyRoot ? stringTables.Root : stringTables.All;
 
-    private static Dictionary<string, T> ById<T>(IEnumerable<T> sorted, Func<T, string?> id)
+    public ProjectSettings GetProjectSettings(string id) =>
+        FindProjectSettings(id)
+        ?? throw new ArgumentException($"Unable find ProjectSettings with Id '{id}'.", nameof(id));
+
+    public ProjectSettings? FindProjectSettings(string id) => projectSettings.Find(id);
+
+    public bool TryGetProjectSettings(string id, out ProjectSettings? row) =>
+        (row = FindProjectSettings(id)) is not null;
+
+    public bool HasProjectSettings(string id) => FindProjectSettings(id) is not null;
+
+    /// <param name="onlyRoot">The rows in the order of the file; otherwise all of them by Id.</param>
+    public IReadOnlyList<ProjectSettings> GetProjectSettings(bool onlyRoot) =>
+        onlyRoot ? projectSettings.Root : projectSettings.All;
+
+    /// <summary>The row of a kind, named as the table's collections name it, with this Id.</summary>
+    public Document FindDocument(string kind, object id)
     {
-        Dictionary<string, T> map = [];
-        foreach (var row in sorted)
-            if (id(row) is { } key)
-                map[key] = row;
-        return map;
-    }
-
-    // Whatever follows the collections is not read.
-    private void Read(ref Utf8JsonReader reader)
-    {
-        Expect(ref reader, JsonTokenType.StartObject);
-        while (Member(ref reader) is { } name)
-            switch (name)
-            {
-                case "ChangeNumber":
-                    ChangeNumber = reader.GetInt32();
-                    break;
-                case "Collections":
-                    ReadCollections(ref reader);
-                    return;
-                default:
-                    reader.Skip();
-                    break;
-            }
-        throw new JsonException("The table has no \"Collections\".");
-    }
-
-    private void ReadCollections(ref Utf8JsonReader reader)
-    {
-        if (reader.TokenType != JsonTokenType.StartObject)
-            throw Unexpected(ref reader);
-        while (Member(ref reader) is { } name)
-            switch (name)
-            {
-                case "StringTable":
-                    StringTableRoot = Rows(ref reader, "StringTable", ReadStringTable);
-                    break;
-                case "ProjectSettings":
-                    ProjectSettingsRoot = Rows(ref reader, "ProjectSettings", ReadProjectSettings);
-                    break;
-                default:
-                    reader.Skip();
-                    break;
-            }
-    }
-
-    private delegate T RowReader<out T>(ref Utf8JsonReader reader);
-
-    private static List<T> Rows<T>(ref Utf8JsonReader reader, string kind, RowReader<T> read)
-    {
-        List<T> rows = [];
-        if (reader.TokenType == JsonTokenType.Null)
-            return rows;
-        if (reader.TokenType != JsonTokenType.StartArray)
-            throw Unexpected(ref reader);
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            if (reader.TokenType == JsonTokenType.StartObject)
-                rows.Add(read(ref reader));
-            else if (reader.TokenType != JsonTokenType.Null)
-                throw Unexpected(ref reader, kind);
-        return rows;
-    }
-
-    private static StringTable ReadStringTable(ref Utf8JsonReader reader)
-    {
-        var row = new StringTable(null, null, null, null);
-        while (Member(ref reader) is { } name)
-            row = name switch
-            {
-                "Id" => row with { Id = Required(ref reader, "Id", "StringTable") },
-                "EN" => row with { EN = Optional(ref reader) ?? row.EN },
-                "KO" => row with { KO = Optional(ref reader) ?? row.KO },
-                "JA" => row with { JA = Optional(ref reader) ?? row.JA },
-                _ => Skipped(ref reader, row),
-            };
-        return row;
-    }
-
-    private static ProjectSettings ReadProjectSettings(ref Utf8JsonReader reader)
-    {
-        var row = new ProjectSettings(null, null, null, null, null);
-        while (Member(ref reader) is { } name)
-            row = name switch
-            {
-                "Id" => row with { Id = Required(ref reader, "Id", "ProjectSettings") },
-                "Name" => row with { Name = Required(ref reader, "Name", "ProjectSettings") },
-                "PrimaryLanguage" => row with { PrimaryLanguage = Optional(ref reader) ?? row.PrimaryLanguage },
-                "Languages" => row with { Languages = Optional(ref reader) ?? row.Languages },
-                "Copyright" => row with { Copyright = Optional(ref reader) ?? row.Copyright },
-                _ => Skipped(ref reader, row),
-            };
-        return row;
-    }
-
-    private static T Skipped<T>(ref Utf8JsonReader reader, T row)
-    {
-        reader.Skip();
-        return row;
-    }
-
-    /// <summary>The next member's name, with the reader on its value; null at the object's end.</summary>
-    private static string? Member(ref Utf8JsonReader reader)
-    {
-        Advance(ref reader);
-        if (reader.TokenType == JsonTokenType.EndObject)
-            return null;
-        var name = reader.GetString();
-        Advance(ref reader);
-        return name;
-    }
-
-    private static string Required(ref Utf8JsonReader reader, string attribute, string entity) =>
-        Optional(ref reader)
-        ?? throw new JsonException(
-            $"A null value is deserialized instead of value of Text type for required attribute '{attribute}' in entity '{entity}'."
-        );
-
-    private static string? Optional(ref Utf8JsonReader reader) =>
-        reader.TokenType switch
+        var text = Convert.ToString(id, CultureInfo.InvariantCulture)!;
+        return kind switch
         {
-            JsonTokenType.Null => null,
-            JsonTokenType.String => reader.GetString(),
-            JsonTokenType.Number => reader.TryGetInt64(out var whole)
-                ? whole.ToString(CultureInfo.InvariantCulture)
-                : reader.GetDouble().ToString(CultureInfo.InvariantCulture),
-            JsonTokenType.True => "True",
-            JsonTokenType.False => "False",
-            _ => throw Unexpected(ref reader),
+            nameof(StringTable) => GetStringTable(text),
+            nameof(ProjectSettings) => GetProjectSettings(text),
+            _ => throw new ArgumentException($"Unable find Entity with id '{kind}'.", nameof(kind)),
         };
-
-    private static void Expect(ref Utf8JsonReader reader, JsonTokenType type)
-    {
-        Advance(ref reader);
-        if (reader.TokenType != type)
-            throw Unexpected(ref reader);
     }
 
-    private static void Advance(ref Utf8JsonReader reader)
+    public void SetLanguage(string language)
     {
-        if (!reader.Read())
-            throw new JsonException("The table ends too early.");
+        foreach (var row in Documents)
+            row.SetLanguage(language);
     }
 
-    private static JsonException Unexpected(ref Utf8JsonReader reader, string? where = null) =>
-        new(
-            $"Unexpected {reader.TokenType}{(where is null ? "" : $" in {where}")} at byte {reader.TokenStartIndex}.",
-            null,
-            null,
-            reader.TokenStartIndex
-        );
+    public void Accept(IVisitor visitor)
+    {
+        foreach (var row in Documents)
+            row.Accept(visitor);
+    }
+
+    public interface IVisitor
+    {
+        void Visit(ProjectSettings row);
+
+        void Visit(StringTable row);
+    }
+
+    /// <summary>One kind of row: in file order, by Id, and a map for lookups.</summary>
+    private sealed class Rows<T>
+        where T : Document
+    {
+        private readonly Dictionary<string, T> byId = [];
+
+        public Rows(List<T> root, int capacity)
+        {
+            Root = root;
+            var all = new List<T>(Math.Max(capacity, root.Count));
+            all.AddRange(root);
+            all.Sort((a, b) => a.CompareTo(b));
+            All = all;
+            // Of rows with one Id the last in sorted order is served; duplicates are no error.
+            foreach (var row in all)
+                if (row.Id is { } key)
+                    byId[key] = row;
+        }
+
+        public IReadOnlyList<T> Root { get; }
+
+        public IReadOnlyList<T> All { get; }
+
+        public T? Find(string id) => byId.GetValueOrDefault(id ?? throw new ArgumentNullException(nameof(id)));
+    }
 }

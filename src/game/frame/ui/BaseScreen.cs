@@ -3,7 +3,13 @@ namespace Tarvik;
 /// <summary>What panels and popups share. Both stay in their scene, and are shown by activating their node.</summary>
 public abstract class BaseScreen : Subscriber
 {
-    public bool IsNowOpen { get; protected set; }
+    private bool isNowOpen;
+
+    public bool IsNowOpen
+    {
+        get => isNowOpen;
+        protected set => isNowOpen = value;
+    }
 
     /// <summary>Replaces the button's listeners by a sound, the common click unless one is given, and the action.</summary>
     protected static void SafeOneAddListener(Button button, Action action, Action? soundAction = null) =>

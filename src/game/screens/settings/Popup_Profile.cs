@@ -7,6 +7,9 @@ public sealed class Popup_Profile : BasePopup
 
     public required Label nickNameText { get; init; }
 
+    /// <summary>The nickname is changed in the account popups, so the profile's layout gives no field and nothing reads it.</summary>
+    public TextField? nickNameInputField { get; init; }
+
     public required Button editButton { get; init; }
 
     public override void Open(object? data = null, Action? done = null)

@@ -25,7 +25,7 @@ public sealed class AccountPopupsTests : IDisposable
         Assert.Equal(refusal, SetNicknamePopup.Refusal(candidate, current));
 
     [Fact]
-    public void ARefusalShowsForASecondDuringWhichPressesDoNothing()
+    public void ARefusalShowsForASecondDuringWhichPressesDoNothingAndTheFieldKeepsTheTyping()
     {
         Popups.OpenPopup<SetNicknamePopup>(new SetNicknamePopup.Data(null));
         var popup = Popups.GetPopup<SetNicknamePopup>()!;
@@ -34,6 +34,8 @@ public sealed class AccountPopupsTests : IDisposable
         app.Type("Mina_");
         app.Press(popup.changeButton);
         Assert.Equal("English and numbers only", popup.impossibleText.Text);
+        app.Type("9");
+        Assert.Equal("Mina_9", popup.nicknameInput.Text);
 
         popup.nicknameInput.Text = "a";
         app.Press(popup.changeButton);

@@ -38,6 +38,7 @@ public sealed class AccountFlowTests : IDisposable
             Choose(entry);
             game.RunUntil(() => Nickname.impossibleText.Text == refusal, withinSeconds: 5);
             Assert.True(Nickname.IsShown);
+            Assert.True(Nickname.nicknameInput.HasFocus, entry);
             game.Run(1.2f);
         }
         Choose("Mina42");

@@ -47,12 +47,12 @@ public abstract class SignInProcessTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerAtTheLoginCopiesNothingAndIsNotRewarded()
+    public void ANewPlayerAtTheLoginStartsANewRecordAndIsNotRewarded()
     {
         Assert.Equal("success", SignIn(TarvikConnectView.ForLogin(), isNewAccount: true));
 
         Assert.NotEqual(guest, app.Uid);
-        Assert.Null(app.Server.ReadUser(app.Uid));
+        Assert.Equal((3000, 500), (GoldOf(app.Uid), GoldOf(guest)));
         Assert.Equal([app.Uid], app.Account.LinkedUidList);
         Assert.False(app.Account.IsFirstLinkFromGuest);
     }
@@ -87,8 +87,20 @@ public abstract class SignInProcessTests : IDisposable
         Assert.Equal([player], app.Account.LinkedUidList);
     }
 
+    [Fact]
+    public void ClosingTheDevicesDialogIsNoFailureAndLeavesTheGuestWhereTheyWere()
+    {
+        Assert.Equal("nothing", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true, cancelDevice: true));
+
+        Assert.Equal(
+            (guest, SignInType.Guest, false),
+            (app.Uid, app.Cloud.Auth.SignedInType, GlobalAuthManager.IsSignIn)
+        );
+        Assert.False(TCManagerTable.LoadingManager.IsLoading);
+        Assert.False(TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.IsNowOpen);
+    }
+
     [Theory]
-    [InlineData("device")]
     [InlineData("login")]
     [InlineData("check")]
     [InlineData("nickname table")]
@@ -122,10 +134,7 @@ public abstract class SignInProcessTests : IDisposable
         if (failing is not null)
             app.Network.Break(NetworkFault.Refuse, failing);
 
-        Assert.Equal(
-            "failure",
-            SignIn(TarvikConnectView.ForPopup(), isNewAccount: true, cancelDevice: step == "device")
-        );
+        Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
 
         app.Network.Mend();
         Assert.Equal((guest, SignInType.Guest), (app.Uid, app.Cloud.Auth.SignedInType));
@@ -183,9 +192,13 @@ public abstract class SignInProcessTests : IDisposable
         app.Press(view.loginAosButton);
         var request = App.Get<DeviceSignIn>().OpenRequest!;
         if (cancelDevice)
+        {
             request.Cancel();
-        else
-            request.SubmitAsync("mina", AccountApp.Passphrase, isNewAccount).Forget();
+            app.Run(1);
+            view.Node.Parent!.Destroy();
+            return endings.Count == 0 ? "nothing" : Assert.Single(endings);
+        }
+        request.SubmitAsync("mina", AccountApp.Passphrase, isNewAccount).Forget();
 
         var isStopped = () => stopsWhen?.Invoke() == true;
         app.RunUntil(() => endings.Count > 0 || Nickname.IsNowOpen || AlreadyLinked.IsNowOpen);

@@ -34,6 +34,16 @@ public sealed class AccountTextsTests : IDisposable
         Assert.Equal(language, TCLocalizeManager.SavedLanguageType);
     }
 
+    [Fact]
+    public void TheAccountServiceChoosesTheLanguageForTheNextTextsAndTheNextStart()
+    {
+        TCManagerTable.TCManager.SetLanguage(TCLanguageType.KR);
+        Assert.Equal(
+            ("확인", TCLanguageType.KR),
+            (Texts.GetStringByKey(TCKey.Localize.TextBtnOk), TCLocalizeManager.SavedLanguageType)
+        );
+    }
+
     [Theory]
     [InlineData(
         """{"Collections":{"StringTable":[{"Id":"A","EN":"a"},{"EN":"lost"},null]},"ChangeNumber":"x"}""",
@@ -51,6 +61,44 @@ public sealed class AccountTextsTests : IDisposable
         var table = new GameData(Encoding.UTF8.GetBytes("\uFEFF" + json));
         Assert.Equal(english, table.FindStringTable(id)?.EN);
     }
+
+    private static GameData Fixture() =>
+        new(
+            """
+            {"ChangeNumber":7,"Collections":{
+              "ProjectSettings":[{"Id":"p","Name":"Texts","Copyright":2026}],
+              "StringTable":[{"Id":"b","EN":"bee"},{"Id":5,"EN":"five"},{"EN":"lost"},{"Id":"a","EN":"ay","JA":"エー"}]},
+             "ChangeNumber":9}
+            """u8
+        );
+
+    [Fact]
+    public void TheTableServesItsRowsInFileOrderByIdAndByKind()
+    {
+        var table = Fixture();
+        Assert.Equal(7, table.ChangeNumber);
+        Assert.Equal(["b", "5", null, "a"], table.GetStringTables(onlyRoot: true).Select(row => row.Id));
+        Assert.Equal([null, "5", "a", "b"], table.GetStringTables(onlyRoot: false).Select(row => row.Id));
+        Assert.Equal(["p", null, "5", "a", "b"], table.Documents.Select(row => row.Id));
+        Assert.Equal(
+            [true, false, true],
+            [table.HasStringTable("a"), table.TryGetStringTable("c", out _), table.HasProjectSettings("p")]
+        );
+        Assert.Equal("five", ((StringTable)table.FindDocument("StringTable", 5)).EN);
+        Assert.Equal(new StringTable("a", "ay", null, "エー"), table.FindDocument("StringTable", "a"));
+        Assert.NotEqual<Document>(new StringTable("a", "ay", null, null), table.GetStringTable("a"));
+        Assert.Equal(
+            "Id: p, Name: Texts, PrimaryLanguage: , Languages: , Copyright: 2026",
+            table.FindDocument("ProjectSettings", "p").ToString()
+        );
+    }
+
+    [Theory]
+    [InlineData("StringTable", "c", "Unable find StringTable with Id 'c'.")]
+    [InlineData("ProjectSettings", "a", "Unable find ProjectSettings with Id 'a'.")]
+    [InlineData("Cue", "a", "Unable find Entity with id 'Cue'.")]
+    public void AMissingRowOrKindIsAnError(string kind, string id, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ArgumentException>(() => Fixture().FindDocument(kind, id)).Message);
 
     [Theory]
     [InlineData("""{"ChangeNumber":1}""")]
