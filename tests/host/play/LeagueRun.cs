@@ -104,6 +104,8 @@ public sealed class LeagueRun(TestGame game, int seed = 1, float secondsPerShot 
     {
         var result = UI.GetPanel<EndLeaguePanel>()!;
         game.RunUntil(() => result.IsNowOpen, 5);
+        // A screen that has never been shown wires its buttons before its first frame, after that frame's input.
+        game.Step();
         var button = result.closeButton.Node.ActiveSelf ? result.closeButton : result.getRewardButton;
         var isWin = button == result.getRewardButton;
         game.RunUntil(() => button.CanBePressed && game.CanReach(button), 10);

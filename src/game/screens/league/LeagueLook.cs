@@ -4,7 +4,7 @@ using static Tarvik.Engine.Brush;
 namespace Tarvik.Drennix.League;
 
 /// <summary>The pieces that the league's screens share: round flags, the title ribbon and the name pills.</summary>
-internal static class LeagueLook
+public static class LeagueLook
 {
     /// <summary>A round flag in an ink outline, with a ring of that colour when it has one.</summary>
     public static Plate Flag(float size, Color? ring = null) => new Plate(new FlagSkin(null, ring)).Sized(size);

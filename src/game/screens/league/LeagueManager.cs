@@ -170,6 +170,17 @@ public sealed partial class LeagueManager : Subscriber
         On(EventType.ReadyLeague, () => OnReadyLeague().Forget());
         On(EventType.ExitLeague, OnExitLeague);
         On<int>(EventType.GameOver, OnGameOver);
+        On(EventType.ExitLeagueDuringMatch, OnExitLeagueDuringMatch);
+    }
+
+    // The flow state stays as it is, as the Part has it; only what still waits is ended.
+    private void OnExitLeagueDuringMatch()
+    {
+        if (LeagueFlowType is not (LeagueFlowType.None or LeagueFlowType.ReadyMatch))
+            return;
+        Helper.CancelAsyncSafe(ref stepCts);
+        if (UI.GetPanel<LeagueMatchPanel>() is { Node.ActiveSelf: true })
+            UI.ClosePanel<LeagueMatchPanel>();
     }
 
     protected override void OnTeardown()

@@ -105,7 +105,9 @@ public abstract class LeagueTest : IDisposable
                         .DataManager.LocalUserData.SaveData.saveSphereDataList.Select(ball => ball.GetPosition())
                         .Select(at => $"{at.X:F1},{at.Z:F1}")
                         .Order()
-                ) + $" {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)}";
+                )
+                + $" {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)}"
+                + $" {Prefs.GetInt("shotStep", 0)}";
 
             static string Describe(Entity ball) => $"{ball.Step}@{ball.Node.Position.X:F1},{ball.Node.Position.Z:F1}";
         }
