@@ -13,6 +13,9 @@ public sealed class LeagueMatchTests : LeagueTest
     {
         StartMatch();
         Assert.Equal(StartGold - Meadow.cost, Game.Gold);
+        // The opponent's spawns draw the player's next ball anew, so its preview is off with the top bar.
+        Assert.All(UI.GetPanel<MainPanel>()!.topObjectArray, top => Assert.False(top.ActiveSelf));
+        Assert.True(Game.CanReachBoard);
 
         ScoreFor(Drennix.Player.LocalId, Meadow.aimScore);
 
