@@ -45,7 +45,7 @@ public sealed class EndLeaguePanel : BasePanel
 
     public required Label adsViewGoldText { get; init; }
 
-    /// <summary>The winner's title; not in the Part, which leaves the look to the scene.</summary>
+    /// <summary>Says who won.</summary>
     public required Label resultTitleText { get; init; }
 
     /// <summary>The title's band: gold for a win, red for a loss.</summary>

@@ -169,11 +169,12 @@ public sealed partial class LeagueManager : Subscriber
         On(EventType.StartLeague, OnStartLeague);
         On(EventType.ReadyLeague, () => OnReadyLeague().Forget());
         On(EventType.ExitLeague, OnExitLeague);
-        On<int>(EventType.GameOver, OnGameOver);
+        // A game over that names no board is taken for the local one's.
+        On<object?>(EventType.GameOver, owner => OnGameOver(owner as int? ?? Player.LocalId));
         On(EventType.ExitLeagueDuringMatch, OnExitLeagueDuringMatch);
     }
 
-    // The flow state stays as it is, as the Part has it; only what still waits is ended.
+    // The flow state stays as it is, and a later entry starts afresh; only what still waits is ended.
     private void OnExitLeagueDuringMatch()
     {
         if (LeagueFlowType is not (LeagueFlowType.None or LeagueFlowType.ReadyMatch))

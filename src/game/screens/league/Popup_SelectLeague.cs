@@ -11,7 +11,7 @@ public sealed class Popup_SelectLeague : BasePopup
 
     public required ToastMessage toastMessage { get; init; }
 
-    /// <summary>Turn the pages; neither is in the Part, which leaves the page control's look to the scene.</summary>
+    /// <summary>Turn the pages, beside the swipe.</summary>
     public required Button previousButton { get; init; }
 
     public required Button nextButton { get; init; }

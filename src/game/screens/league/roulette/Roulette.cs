@@ -146,7 +146,7 @@ public sealed class Roulette : Component
 
     private Vector2 Axis(float length) => _IsVertical ? new(0, length) : new(length, 0);
 
-    // The content moves on y whatever the strip's axis, as the Part has it.
+    // The content moves on y whatever the strip's axis; a horizontal strip only changes its pictures.
     private IEnumerator<Wait> Rolling(Action? done)
     {
         for (var index = 0; index < _RollingData.Count; index++)
