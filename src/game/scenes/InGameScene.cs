@@ -11,6 +11,8 @@ internal static class InGameScene
                 RulesScene.Build(background),
                 new PlayerEconomy(),
                 new HapticManager(),
+                new League.LeagueManager(),
+                new AIController { aiConfigData = new AIConfigData(MapScale: new Vector3(0.8f)) },
                 InGameScreens.Build()
             )
             .Holding(forTester ? [TesterLayout.Build()] : []);

@@ -22,6 +22,10 @@ internal static class InGameScreens
             CueLayout.Build(),
             TabBarLayout.Build(),
             // The league
+            League.LeagueMainLayout.Build(),
+            League.MatchMakingLayout.Build(),
+            League.LeagueStartLayout.Build(),
+            League.EndLeagueLayout.Build(),
         ];
 
     /// <summary>Their order does not matter: a popup comes to the front as it opens.</summary>
@@ -38,7 +42,8 @@ internal static class InGameScreens
             // The shop
             Popup_ShopPurchaseConfirm.Build(),
             // The league
-
+            League.SelectLeagueLayout.Build(),
+            League.LeagueExitPopup.Build(),
             // Settings and the account
             SettingsLayout.Settings(),
             SettingsLayout.Profile(),

@@ -1,0 +1,124 @@
+using Tarvik.Drennix.League;
+using static Tarvik.Tests.Play;
+
+namespace Tarvik.Tests;
+
+/// <summary>A single game under way, with balls on the board and a score, from which the league is entered.</summary>
+public abstract class LeagueTest : IDisposable
+{
+    protected LeagueTest()
+    {
+        Run = new LeagueRun(Game);
+        Game.BeginPlay();
+        Game.Arrange((3, -2.5f, 9), (4, 2, 8.5f), (2, -1, 7));
+        LoadBall(3);
+        Game.Shoot(-2.5f);
+        // Long enough for the balls to settle and an autosave to follow.
+        Game.Run(4);
+        Before = Single.Take();
+        StartGold = Game.Gold;
+    }
+
+    /// <summary>The gold before the first entry, after what single play has earned.</summary>
+    protected long StartGold { get; }
+
+    protected TestGame Game { get; } = TestGame.Start(new Progress { Gold = 100_000 });
+
+    protected LeagueRun Run { get; }
+
+    /// <summary>Single play as it was before the first entry.</summary>
+    protected Single Before { get; }
+
+    protected static LeagueManager League => ManagerTable.LeagueManager;
+
+    protected static InGameUIManager UI => ManagerTable.UIManager;
+
+    protected static LeagueFlowType Flow => League.LeagueFlowType;
+
+    protected static AIBehaviour Opponent => (AIBehaviour)ManagerTable.PlayerManager.GetAIList().Single();
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Enters the channel through the screens and waits for play to begin, the stake paid.</summary>
+    protected void StartMatch(int channel = 0)
+    {
+        Run.Enter(channel);
+        Game.RunUntil(() => Flow == LeagueFlowType.GameStart, 20);
+    }
+
+    /// <summary>After the exit step, once the camera's glide is over: single play exactly as it was.</summary>
+    protected void AssertSinglePlayIsBack(long gold)
+    {
+        Game.RunUntil(() => Flow == LeagueFlowType.None, 10);
+        Game.Run(1.5f);
+        Assert.Equal(gold, Game.Gold);
+        Assert.Equal(gold, Game.StoredGold);
+        Before.AssertSameAs(Single.Take());
+        Assert.Empty(ManagerTable.PlayerManager.GetAIList());
+        Assert.Null(MapController.Instance.FindMap(1));
+        Assert.False(UI.GetPanel<LeagueMainPanel>()!.Node.ActiveSelf);
+        Assert.False(UI.GetPanel<EndLeaguePanel>()!.Node.ActiveSelf);
+        Assert.False(UI.GetPanel<LeagueStartPanel>()!.Node.ActiveSelf);
+        Assert.False(UI.GetPanel<LeagueMatchPanel>()!.Node.ActiveSelf);
+    }
+
+    /// <summary>What single play shows and keeps.</summary>
+    protected sealed record Single(
+        string Board,
+        long Score,
+        string ShownScore,
+        string Saved,
+        bool TabBar,
+        bool TopObjects,
+        Vector3 Camera,
+        Quaternion Light,
+        GameStateType State
+    )
+    {
+        public static Single Take()
+        {
+            var top = UI.GetPanel<MainPanel>()!.topObjectArray;
+            return new(
+                string.Join(
+                    " ",
+                    Balls().OrderBy(ball => ball.Step).ThenBy(ball => ball.Node.Position.X).Select(Describe)
+                ),
+                Play.Player.Score,
+                UI.GetPanel<MainPanel>()!.currentScoreText.Text,
+                Saved(),
+                UI.GetPanel<TapPanel>()!.Node.ActiveSelf,
+                top.All(node => node.ActiveSelf),
+                Tarvik.Engine.Camera.Main.Node.Position,
+                Scenes.Find<Light>()!.Node.LocalRotation,
+                Play.State
+            );
+
+            // The balls settle anew after every load, so their places are compared to a tenth.
+            static string Saved() =>
+                string.Join(
+                    " ",
+                    GlobalManagerTable
+                        .DataManager.LocalUserData.SaveData.saveSphereDataList.Select(ball => ball.GetPosition())
+                        .Select(at => $"{at.X:F1},{at.Z:F1}")
+                        .Order()
+                )
+                + $" {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)}"
+                + $" {Prefs.GetInt("shotStep", 0)}";
+
+            static string Describe(Entity ball) => $"{ball.Step}@{ball.Node.Position.X:F1},{ball.Node.Position.Z:F1}";
+        }
+
+        public void AssertSameAs(Single now)
+        {
+            Assert.Equal(Board, now.Board);
+            Assert.Equal((Score, ShownScore, Saved), (now.Score, now.ShownScore, now.Saved));
+            Assert.Equal((TabBar, TopObjects, State), (now.TabBar, now.TopObjects, now.State));
+            Assert.True(Vector3.Distance(Camera, now.Camera) < 1e-3f, $"The camera is at {now.Camera}, not {Camera}.");
+            Assert.True(Quaternion.Dot(Light, now.Light) > 0.9999f, "The light has not turned back.");
+        }
+    }
+}
