@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Tarvik.Benchmarks;
+
+/// <summary>Prints the performance table. Timings are judged here, never in a test.</summary>
+public static class Program
+{
+    private const string Usage = "Usage: ./bench [--quick]   (--quick: a few seconds for each row)";
+
+    public static int Main(string[] args)
+    {
+        if (args.Any(arg => arg is not "--quick"))
+        {
+            Console.Error.WriteLine(Usage);
+            return args.Contains("--help") ? 0 : 2;
+        }
+
+        var options = new Options(Quick: args.Contains("--quick"));
+        // The figures of one section that later sections are held to, such as the home screen's frame.
+        Dictionary<string, double> references = [];
+        (string Name, Func<IEnumerable<Row>> Rows)[] sections =
+        [
+            ("Frames", () => FrameRows.Measure(options, references)),
+            ("Ticks", () => TickRows.Measure(options)),
+        ];
+
+        var began = Stopwatch.StartNew();
+        Console.WriteLine($"Drennix performance, {(options.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores");
+        Table.Head();
+        var missed = 0;
+        foreach (var (name, rows) in sections)
+            foreach (var row in Guarded(name, rows))
+            {
+                Table.Print(row);
+                missed += row.Holds == false ? 1 : 0;
+            }
+        Console.WriteLine($"{missed} floors missed, in {began.Elapsed.TotalMinutes:0.0} minutes");
+        return 0;
+    }
+
+    /// <summary>The rows of a section, and a row that says why the section stopped, if it did.</summary>
+    private static IEnumerable<Row> Guarded(string name, Func<IEnumerable<Row>> rows)
+    {
+        using var each = rows().GetEnumerator();
+        while (true)
+        {
+            Row row;
+            try
+            {
+                if (!each.MoveNext())
+                    yield break;
+                row = each.Current;
+            }
+            catch (Exception error)
+            {
+                row = Row.Unmeasured($"{name}: the rest of the section", "", error.Message.ReplaceLineEndings(" "));
+                Console.Error.WriteLine(error);
+            }
+            yield return row;
+            if (row.Figure.StartsWith("none: ", StringComparison.Ordinal) && row.Measure.EndsWith("section", StringComparison.Ordinal))
+                yield break;
+        }
+    }
+}
