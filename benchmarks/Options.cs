@@ -7,7 +7,7 @@ public sealed record Options(bool Quick)
 
     public int Ticks => Quick ? 200 : 1000;
 
-    public int GamesPerBot => Quick ? 3 : 12;
+    public int GamesPerBot => Quick ? 3 : 30;
 
     public TimeSpan Stretch => TimeSpan.FromSeconds(Quick ? 3 : 10);
 

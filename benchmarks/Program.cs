@@ -22,6 +22,7 @@ public static class Program
         [
             ("Frames", () => FrameRows.Measure(options, references)),
             ("Ticks", () => TickRows.Measure(options)),
+            ("Bots", () => BotRows.Measure(options)),
         ];
 
         var began = Stopwatch.StartNew();
