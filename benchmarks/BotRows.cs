@@ -9,8 +9,26 @@ namespace Tarvik.Benchmarks;
 /// </summary>
 public static class BotRows
 {
-    private static readonly Reference RandomAim = new(198, 141, 327, 20 / 60.0, 0.46, [1_552, 3_164, 4_388], 10_384, 166);
-    private static readonly Reference AimsAtEqual = new(312, 208, 388, 42 / 60.0, 0.37, [1_736, 3_436, 4_656], 21_136, 177);
+    private static readonly Reference RandomAim = new(
+        198,
+        141,
+        327,
+        20 / 60.0,
+        0.46,
+        [1_552, 3_164, 4_388],
+        10_384,
+        166
+    );
+    private static readonly Reference AimsAtEqual = new(
+        312,
+        208,
+        388,
+        42 / 60.0,
+        0.37,
+        [1_736, 3_436, 4_656],
+        21_136,
+        177
+    );
 
     public static IEnumerable<Row> Measure(Options options)
     {
@@ -156,7 +174,9 @@ public static class BotRows
             Math.Abs(chained - reference.Chained) <= 0.1
         );
 
-        var scores = Enumerable.Range(0, 3).Select(i => Stats.Median([.. games.Select(game => (double)game.Scores[i])]));
+        var scores = Enumerable
+            .Range(0, 3)
+            .Select(i => Stats.Median([.. games.Select(game => (double)game.Scores[i])]));
         yield return new(
             $"{name} score at 60, 90, 120 s, median",
             string.Join("; ", scores.Select(Thousands)),
@@ -174,7 +194,12 @@ public static class BotRows
         );
 
         var (lost, stalled) = (games.Count(game => game.BallLost), games.Count(game => game.ShotStalled));
-        yield return new($"{name} balls lost, shots that never ended", $"{lost}, {stalled}", "0, 0", lost + stalled == 0);
+        yield return new(
+            $"{name} balls lost, shots that never ended",
+            $"{lost}, {stalled}",
+            "0, 0",
+            lost + stalled == 0
+        );
     }
 
     private static bool IsNear(double figure, double reference, double share) =>

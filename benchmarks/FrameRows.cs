@@ -19,7 +19,7 @@ public static class FrameRows
             using var board = new Board(count);
             foreach (var (width, floor) in Sizes)
             {
-                var median = Stats.Median(Time(board, width, options.Frames));
+                var median = Stats.Median(Time(width, options.Frames, canvas => board.Frame(canvas, width)));
                 var measure = $"Frame, aiming, {board.Note}, {Size(width)}";
                 if (count == 40)
                 {
@@ -41,8 +41,11 @@ public static class FrameRows
 
     public static string Size(int width) => $"{width}×{width * 16 / 9}";
 
-    /// <summary>Milliseconds for each frame, after a few to warm the caches.</summary>
-    private static List<double> Time(Board board, int width, int frames)
+    /// <summary>
+    /// Milliseconds for each of that many frames on a canvas of the window's size, after enough to warm the caches.
+    /// <paramref name="frame"/> steps the game and draws it.
+    /// </summary>
+    public static List<double> Time(int width, int frames, Action<SKCanvas> frame)
     {
         using var bitmap = new SKBitmap(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
@@ -50,7 +53,7 @@ public static class FrameRows
         for (var i = -Warmup; i < frames; i++)
         {
             var began = Stopwatch.GetTimestamp();
-            board.Frame(canvas, width);
+            frame(canvas);
             if (i >= 0)
                 times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         }
@@ -90,19 +93,18 @@ public static class FrameRows
         if (Scenes.Find<CuePanel>() is not { IsNowOpen: true })
             return Row.Unmeasured("Frame, scrolling the cue grid, 540×960", "", "the cue screen did not open");
 
-        using var bitmap = new SKBitmap(540, 960, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        List<double> times = [];
-        for (var i = -Warmup; i < options.Frames; i++)
-        {
-            var down = i / 60 % 2 == 0;
-            game.App.Input.Enqueue(new InputEvent(InputKind.Wheel, Screen.Size / 2) { Scroll = down ? -1 : 1 });
-            var began = Stopwatch.GetTimestamp();
-            game.Step();
-            game.App.Draw(canvas, 540);
-            if (i >= 0)
-                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-        }
+        var frame = 0;
+        var times = Time(
+            540,
+            options.Frames,
+            canvas =>
+            {
+                var down = frame++ / 60 % 2 == 0;
+                game.App.Input.Enqueue(new InputEvent(InputKind.Wheel, Screen.Size / 2) { Scroll = down ? -1 : 1 });
+                game.Step();
+                game.App.Draw(canvas, 540);
+            }
+        );
         return Row.AtMost(
             "Frame, scrolling the cue grid, 540×960",
             Stats.Median(times),

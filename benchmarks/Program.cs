@@ -23,27 +23,32 @@ public static class Program
             ("Frames", () => FrameRows.Measure(options, references)),
             ("Ticks", () => TickRows.Measure(options)),
             ("Bots", () => BotRows.Measure(options)),
+            ("The game's process", () => ProcessRows.Measure(options)),
+            ("Services", () => ServerRows.Measure(options)),
+            ("League", () => LeagueRows.Measure(options)),
         ];
 
         var began = Stopwatch.StartNew();
-        Console.WriteLine($"Drennix performance, {(options.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores");
+        Console.WriteLine(
+            $"Drennix performance, {(options.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores"
+        );
         Table.Head();
         var missed = 0;
         foreach (var (name, rows) in sections)
-            foreach (var row in Guarded(name, rows))
-            {
-                Table.Print(row);
-                missed += row.Holds == false ? 1 : 0;
-            }
+        foreach (var row in Guarded(name, rows))
+        {
+            Table.Print(row);
+            missed += row.Holds == false ? 1 : 0;
+        }
         Console.WriteLine($"{missed} floors missed, in {began.Elapsed.TotalMinutes:0.0} minutes");
         return 0;
     }
 
-    /// <summary>The rows of a section, and a row that says why the section stopped, if it did.</summary>
+    /// <summary>The rows of a section; if it throws, a row that says why in place of the rest.</summary>
     private static IEnumerable<Row> Guarded(string name, Func<IEnumerable<Row>> rows)
     {
         using var each = rows().GetEnumerator();
-        while (true)
+        for (var stopped = false; !stopped; )
         {
             Row row;
             try
@@ -54,12 +59,11 @@ public static class Program
             }
             catch (Exception error)
             {
-                row = Row.Unmeasured($"{name}: the rest of the section", "", error.Message.ReplaceLineEndings(" "));
                 Console.Error.WriteLine(error);
+                row = Row.Unmeasured($"{name}: this row and the rest", "", error.Message.ReplaceLineEndings(" "));
+                stopped = true;
             }
             yield return row;
-            if (row.Figure.StartsWith("none: ", StringComparison.Ordinal) && row.Measure.EndsWith("section", StringComparison.Ordinal))
-                yield break;
         }
     }
 }

@@ -5,6 +5,9 @@ namespace Tarvik.Benchmarks;
 /// <summary>One line of the table: a measure, its figure, and the floor it is held to. Null holds for no verdict.</summary>
 public sealed record Row(string Measure, string Figure, string Floor, bool? Holds)
 {
+    /// <summary>Printed beneath the row, such as the first error that a run met.</summary>
+    public string? Note { get; init; }
+
     /// <summary>A measure that could not be taken, and why; never a figure in its place.</summary>
     public static Row Unmeasured(string measure, string floor, string why) => new(measure, $"none: {why}", floor, null);
 
@@ -12,8 +15,18 @@ public sealed record Row(string Measure, string Figure, string Floor, bool? Hold
     public static Row AtMost(string measure, double figure, double floor, string unit, string basis = "") =>
         new(measure, Show(figure, unit), $"≤ {Show(floor, unit)}{basis}", figure <= floor);
 
-    public static string Show(double value, string unit) =>
-        string.Create(CultureInfo.InvariantCulture, $"{value:0.###} {unit}").TrimEnd();
+    /// <summary>With three figures or so, as timings on a shared machine deserve no more.</summary>
+    public static string Show(double value, string unit)
+    {
+        var format = Math.Abs(value) switch
+        {
+            >= 100 => "0",
+            >= 10 => "0.0",
+            >= 1 => "0.00",
+            _ => "0.###",
+        };
+        return $"{value.ToString(format, CultureInfo.InvariantCulture)} {unit}".TrimEnd();
+    }
 }
 
 /// <summary>Prints rows as they are measured, so that a long run shows its progress.</summary>
@@ -29,7 +42,8 @@ public static class Table
         Console.WriteLine(new string('-', MeasureWidth + FigureWidth + FloorWidth + 8));
     }
 
-    public static void Print(Row row) =>
+    public static void Print(Row row)
+    {
         Line(
             row.Measure,
             row.Figure,
@@ -41,6 +55,9 @@ public static class Table
                 null => "-",
             }
         );
+        if (row.Note is { } note)
+            Console.WriteLine($"    {note.ReplaceLineEndings(" ")}");
+    }
 
     private static void Line(string measure, string figure, string floor, string holds) =>
         Console.WriteLine(
