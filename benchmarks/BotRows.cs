@@ -10,24 +10,20 @@ namespace Tarvik.Benchmarks;
 public static class BotRows
 {
     private static readonly Reference RandomAim = new(
-        198,
-        141,
-        327,
-        20 / 60.0,
-        0.46,
-        [1_552, 3_164, 4_388],
-        10_384,
-        166
+        Shots: (198, 141, 327),
+        Reached2048: 20,
+        Chained: 0.46,
+        Scores: [1_552, 3_164, 4_388],
+        Final: 10_384,
+        GoldPerMinute: 166
     );
     private static readonly Reference AimsAtEqual = new(
-        312,
-        208,
-        388,
-        42 / 60.0,
-        0.37,
-        [1_736, 3_436, 4_656],
-        21_136,
-        177
+        Shots: (312, 208, 388),
+        Reached2048: 42,
+        Chained: 0.37,
+        Scores: [1_736, 3_436, 4_656],
+        Final: 21_136,
+        GoldPerMinute: 177
     );
 
     public static IEnumerable<Row> Measure(Options options)
@@ -154,16 +150,17 @@ public static class BotRows
         yield return new(
             $"{name} shots to game over, median (p10–p90)",
             $"{median:0} ({Stats.Percentile(shots, 10):0}–{Stats.Percentile(shots, 90):0})",
-            $"≈ {reference.Shots:0} ({reference.ShotsP10}–{reference.ShotsP90}), ±25%",
-            IsNear(median, reference.Shots, 0.25)
+            $"≈ {reference.Shots.Median:0} ({reference.Shots.P10}–{reference.Shots.P90}), ±25%",
+            IsNear(median, reference.Shots.Median, 0.25)
         );
 
-        var reached = games.Count(game => game.Reached2048) / (double)games.Count;
+        var reached = games.Count(game => game.Reached2048);
+        var share = reached / (double)games.Count;
         yield return new(
             $"{name} games that reach 2048",
-            $"{reached:0%}",
-            $"≈ {reference.Reached2048:0%}, ±20 points",
-            Math.Abs(reached - reference.Reached2048) <= 0.2
+            $"{reached} of {games.Count} ({share:0%})",
+            $"≈ {reference.Reached2048} of 60 ({reference.Reached2048 / 60.0:0%}), ±20 points",
+            Math.Abs(share - reference.Reached2048 / 60.0) <= 0.2
         );
 
         var chained = games.Sum(game => game.Chained) / Math.Max(1.0, games.Sum(game => game.Merges));
@@ -221,11 +218,10 @@ public static class BotRows
         bool ShotStalled
     );
 
+    /// <param name="Shots">The median, the 10th and the 90th percentile.</param>
     private sealed record Reference(
-        double Shots,
-        int ShotsP10,
-        int ShotsP90,
-        double Reached2048,
+        (double Median, int P10, int P90) Shots,
+        int Reached2048,
         double Chained,
         double[] Scores,
         double Final,

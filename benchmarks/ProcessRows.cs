@@ -71,7 +71,10 @@ public static class ProcessRows
         );
 
         var size = window.Bounds.Size;
-        yield return Row.AtMost($"Resident memory, {size.Width}×{size.Height}", Resident(game) / 1e6, 200, "MB");
+        yield return Row.AtMost($"Resident memory, {size.Width}×{size.Height}", Resident(game) / 1e6, 200, "MB") with
+        {
+            Note = $"of which mapped from files: {Resident(game, "RssFile:") / 1e6:0} MB",
+        };
 
         window.Minimise();
         game.WaitForLog("Asleep");
@@ -79,19 +82,28 @@ public static class ProcessRows
         window.Restore();
 
         window.Press(Landmark.TutorialPlay);
-        var before = Resident(game);
-        for (var shooting = Stopwatch.StartNew(); shooting.Elapsed < 3 * options.Stretch; Thread.Sleep(1200))
-            window.Click(Landmark.Table);
-        var after = Resident(game);
+        var random = new Random(1);
+        var stretch = 3 * options.Stretch;
+        Shoot(window, random, stretch);
+        var warm = Resident(game);
+        yield return Row.AtMost($"Resident memory after {stretch.TotalSeconds:0} s of shots", warm / 1e6, 200, "MB");
+        Shoot(window, random, stretch);
         yield return Row.AtMost(
-            $"Resident memory over {3 * options.Stretch.TotalSeconds:0} s of shots in the window",
-            after / 1e6,
-            before * 1.1 / 1e6,
+            $"Resident memory {stretch.TotalSeconds:0} s of shots later",
+            Resident(game) / 1e6,
+            warm * 1.05 / 1e6,
             "MB",
-            $" (+10% on {before / 1e6:0} MB)"
+            " (flat: +5%)"
         );
         display.Signal(game.Process, "TERM");
         game.WaitForExit();
+    }
+
+    /// <summary>Shots across the board, one every 1.2 s as the bots shoot. A game over stops them.</summary>
+    private static void Shoot(DrivenWindow window, Random random, TimeSpan stretch)
+    {
+        for (var shooting = Stopwatch.StartNew(); shooting.Elapsed < stretch; Thread.Sleep(1200))
+            window.Click(Landmark.Table with { X = 200 + 680 * random.NextSingle() });
     }
 
     /// <summary>Seconds from just before the process was started to the time stamp of the log line of its first frame.</summary>
@@ -106,10 +118,10 @@ public static class ProcessRows
         return (stamp - started).TotalSeconds;
     }
 
-    /// <summary>Bytes, from /proc.</summary>
-    private static long Resident(GameProcess game)
+    /// <summary>Bytes, from /proc: all that is resident, or the share that one line of its status gives.</summary>
+    private static long Resident(GameProcess game, string share = "VmRSS:")
     {
-        var line = File.ReadLines($"/proc/{game.Process.Id}/status").First(line => line.StartsWith("VmRSS:"));
+        var line = File.ReadLines($"/proc/{game.Process.Id}/status").First(line => line.StartsWith(share));
         return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
             * 1024;
     }
