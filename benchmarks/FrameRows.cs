@@ -12,8 +12,10 @@ public static class FrameRows
 
     private static readonly (int Width, double Floor)[] Sizes = [(540, 2), (1080, 4)];
 
-    public static IEnumerable<Row> Measure(Options options, Dictionary<string, double> references)
+    public static IEnumerable<Row> Measure(Options options)
     {
+        // The frames with 40 balls, to which those with more are held.
+        Dictionary<int, double> at40 = [];
         foreach (var count in (int[])[40, 80, 160])
         {
             using var board = new Board(count);
@@ -23,20 +25,20 @@ public static class FrameRows
                 var measure = $"Frame, aiming, {board.Note}, {Size(width)}";
                 if (count == 40)
                 {
-                    references[$"frame {width}"] = median;
+                    at40[width] = median;
                     yield return Row.AtMost(measure, median, floor, "ms");
                 }
                 else
                 {
                     var times = count / 40;
                     var basis = $" ({times}× the frame with 40)";
-                    yield return Row.AtMost(measure, median, times * references[$"frame {width}"], "ms", basis);
+                    yield return Row.AtMost(measure, median, times * at40[width], "ms", basis);
                 }
             }
             if (count == 40)
                 yield return Allocations(board, options);
         }
-        yield return CueGrid(options, references["frame 540"]);
+        yield return CueGrid(options, at40[540]);
     }
 
     public static string Size(int width) => $"{width}×{width * 16 / 9}";

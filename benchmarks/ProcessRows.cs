@@ -36,16 +36,10 @@ public static class ProcessRows
         var started = DateTime.UtcNow;
         using var game = new GameProcess(display, profile);
         var window = new DrivenWindow(display, game);
-        yield return Row.AtMost(
-            "First frame after the process starts, a new player",
-            SinceStart(game, started),
-            0.6,
-            "s"
-        );
+        yield return FirstFrame(game, started, "a new player");
         window.Press(Landmark.AllowAdverts);
         window.WaitFor(Landmark.TutorialPlay);
-        display.Signal(game.Process, "TERM");
-        game.WaitForExit();
+        Close(display, game);
         // The next start is watched for its own lines.
         File.Delete(Path.Combine(profile, "game.log"));
     }
@@ -55,12 +49,7 @@ public static class ProcessRows
         var started = DateTime.UtcNow;
         using var game = new GameProcess(display, profile);
         var window = new DrivenWindow(display, game);
-        yield return Row.AtMost(
-            "First frame after the process starts, a returning player",
-            SinceStart(game, started),
-            0.6,
-            "s"
-        );
+        yield return FirstFrame(game, started, "a returning player");
         window.WaitFor(Landmark.TutorialPlay);
         yield return Row.AtMost(
             "A returning player sees the board and the tutorial",
@@ -95,8 +84,7 @@ public static class ProcessRows
             "MB",
             " (flat: +5%)"
         );
-        display.Signal(game.Process, "TERM");
-        game.WaitForExit();
+        Close(display, game);
     }
 
     /// <summary>Shots across the board, one every 1.2 s as the bots shoot. A game over stops them.</summary>
@@ -104,6 +92,16 @@ public static class ProcessRows
     {
         for (var shooting = Stopwatch.StartNew(); shooting.Elapsed < stretch; Thread.Sleep(1200))
             window.Click(Landmark.Table with { X = 200 + 680 * random.NextSingle() });
+    }
+
+    private static Row FirstFrame(GameProcess game, DateTime started, string player) =>
+        Row.AtMost($"First frame after the process starts, {player}", SinceStart(game, started), 0.6, "s");
+
+    /// <summary>As the system closes it, so that the profile is saved for the next start.</summary>
+    private static void Close(Display display, GameProcess game)
+    {
+        display.Signal(game.Process, "TERM");
+        game.WaitForExit();
     }
 
     /// <summary>Seconds from just before the process was started to the time stamp of the log line of its first frame.</summary>

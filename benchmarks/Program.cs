@@ -16,11 +16,9 @@ public static class Program
         }
 
         var options = new Options(Quick: args.Contains("--quick"));
-        // The figures of one section that later sections are held to, such as the home screen's frame.
-        Dictionary<string, double> references = [];
         (string Name, Func<IEnumerable<Row>> Rows)[] sections =
         [
-            ("Frames", () => FrameRows.Measure(options, references)),
+            ("Frames", () => FrameRows.Measure(options)),
             ("Ticks", () => TickRows.Measure(options)),
             ("Bots", () => BotRows.Measure(options)),
             ("The game's process", () => ProcessRows.Measure(options)),
