@@ -29,7 +29,8 @@ public sealed class Board : IDisposable
             if (layer > 0)
                 ball.ControlActiveDynamicRigid(false);
         }
-        Game.Run(4);
+        // Long enough for the last of them to come to rest, which lets the board be drawn from its cache.
+        Game.Run(10);
         Placed = balls;
         Game.App.Input.Enqueue(new InputEvent(InputKind.PointerDown, Play.Felt));
     }

@@ -34,7 +34,14 @@ public static class BotRows
         {
             var games = PlayGames(aims, options.GamesPerBot, heap);
             hours += games.Sum(game => game.Minutes) / 60;
-            foreach (var row in Compare(aims ? "Aiming bot" : "Random bot", games, aims ? AimsAtEqual : RandomAim))
+            foreach (
+                var row in Compare(
+                    aims ? "Aiming bot" : "Random bot",
+                    games,
+                    aims ? AimsAtEqual : RandomAim,
+                    !options.Quick
+                )
+            )
                 yield return row;
         }
         yield return new(
@@ -142,8 +149,10 @@ public static class BotRows
         );
     }
 
-    private static IEnumerable<Row> Compare(string bot, List<Game> games, Reference reference)
+    /// <param name="judged">Whether there are games enough to say that a figure is near the prototype's.</param>
+    private static IEnumerable<Row> Compare(string bot, List<Game> games, Reference reference, bool judged)
     {
+        bool? Near(bool isNear) => judged ? isNear : null;
         var name = $"{bot}, {games.Count} games:";
         List<double> shots = [.. games.Select(game => (double)game.Shots)];
         var median = Stats.Median(shots);
@@ -151,7 +160,7 @@ public static class BotRows
             $"{name} shots to game over, median (p10–p90)",
             $"{median:0} ({Stats.Percentile(shots, 10):0}–{Stats.Percentile(shots, 90):0})",
             $"≈ {reference.Shots.Median:0} ({reference.Shots.P10}–{reference.Shots.P90}), ±25%",
-            IsNear(median, reference.Shots.Median, 0.25)
+            Near(IsNear(median, reference.Shots.Median, 0.25))
         );
 
         var reached = games.Count(game => game.Reached2048);
@@ -160,7 +169,7 @@ public static class BotRows
             $"{name} games that reach 2048",
             $"{reached} of {games.Count} ({share:0%})",
             $"≈ {reference.Reached2048} of 60 ({reference.Reached2048 / 60.0:0%}), ±20 points",
-            Math.Abs(share - reference.Reached2048 / 60.0) <= 0.2
+            Near(Math.Abs(share - reference.Reached2048 / 60.0) <= 0.2)
         );
 
         var chained = games.Sum(game => game.Chained) / Math.Max(1.0, games.Sum(game => game.Merges));
@@ -168,7 +177,7 @@ public static class BotRows
             $"{name} merges chained from one before in the shot",
             $"{chained:0%}",
             $"≈ {reference.Chained:0%}, ±10 points",
-            Math.Abs(chained - reference.Chained) <= 0.1
+            Near(Math.Abs(chained - reference.Chained) <= 0.1)
         );
 
         var scores = Enumerable
@@ -178,7 +187,7 @@ public static class BotRows
             $"{name} score at 60, 90, 120 s, median",
             string.Join("; ", scores.Select(Thousands)),
             $"≈ {string.Join("; ", reference.Scores.Select(each => Thousands(each)))}, ±25%",
-            scores.Zip(reference.Scores).All(pair => IsNear(pair.First, pair.Second, 0.25))
+            Near(scores.Zip(reference.Scores).All(pair => IsNear(pair.First, pair.Second, 0.25)))
         );
 
         var final = Stats.Median([.. games.Select(game => (double)game.Final)]);
@@ -187,7 +196,7 @@ public static class BotRows
             $"{name} final score, median; gold a minute",
             $"{Thousands(final)}; {gold:0}",
             $"≈ {Thousands(reference.Final)}; {reference.GoldPerMinute}, ±25%",
-            IsNear(final, reference.Final, 0.25) && IsNear(gold, reference.GoldPerMinute, 0.25)
+            Near(IsNear(final, reference.Final, 0.25) && IsNear(gold, reference.GoldPerMinute, 0.25))
         );
 
         var (lost, stalled) = (games.Count(game => game.BallLost), games.Count(game => game.ShotStalled));

@@ -7,8 +7,9 @@ namespace Tarvik.Benchmarks;
 /// <summary>Whole frames, stepped and drawn with the window's own code onto a canvas of the window's size.</summary>
 public static class FrameRows
 {
-    /// <summary>Frames before those timed, long enough for the code to be compiled in full.</summary>
+    /// <summary>Frames before those timed, and the least time they take: enough for the code to be compiled in full.</summary>
     private const int Warmup = 240;
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
     private static readonly (int Width, double Floor)[] Sizes = [(540, 2), (1080, 4)];
 
@@ -51,13 +52,14 @@ public static class FrameRows
     {
         using var bitmap = new SKBitmap(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
+        for (var (i, warming) = (0, Stopwatch.StartNew()); i < Warmup || warming.Elapsed < WarmupTime; i++)
+            frame(canvas);
         List<double> times = [];
-        for (var i = -Warmup; i < frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var began = Stopwatch.GetTimestamp();
             frame(canvas);
-            if (i >= 0)
-                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         }
         return times;
     }

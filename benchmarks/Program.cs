@@ -28,7 +28,7 @@ public static class Program
 
         var began = Stopwatch.StartNew();
         Console.WriteLine(
-            $"Drennix performance, {(options.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores"
+            $"Drennix performance, {(options.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores{Load()}"
         );
         Table.Head();
         var missed = 0;
@@ -38,9 +38,13 @@ public static class Program
             Table.Print(row);
             missed += row.Holds == false ? 1 : 0;
         }
-        Console.WriteLine($"{missed} floors missed, in {began.Elapsed.TotalMinutes:0.0} minutes");
+        Console.WriteLine($"{missed} floors missed, in {began.Elapsed.TotalMinutes:0.0} minutes{Load()}");
         return 0;
     }
+
+    /// <summary>Other work on the machine slows every timing: the load average over the last minute, where known.</summary>
+    private static string Load() =>
+        File.Exists("/proc/loadavg") ? $", load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}" : "";
 
     /// <summary>The rows of a section; if it throws, a row that says why in place of the rest.</summary>
     private static IEnumerable<Row> Guarded(string name, Func<IEnumerable<Row>> rows)

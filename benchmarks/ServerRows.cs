@@ -17,8 +17,7 @@ public static class ServerRows
         var folder = Directory.CreateTempSubdirectory("drennix-bench-");
         try
         {
-            var bare = Stats.Median(BareTransactions(Path.Combine(folder.FullName, "bare.db"), options.Commits));
-            var (client, http) = Commits(folder.FullName, options.Commits);
+            var (bare, client, http) = Commits(folder.FullName, options.Commits);
             var basis = $" (2× the bare SQLite transaction, {Row.Show(bare, "ms")})";
             yield return Row.AtMost("Commit through the game's client and the server", client, 2 * bare, "ms", basis);
             yield return Row.AtMost("The same commit sent straight over HTTP", http, 2 * bare, "ms", basis);
@@ -30,50 +29,15 @@ public static class ServerRows
         }
     }
 
-    /// <summary>The server's own kind of file and statement, with nothing around them.</summary>
-    private static List<double> BareTransactions(string path, int count)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
-        Execute(
-            connection,
-            "CREATE TABLE records (instance TEXT, path TEXT, json TEXT NOT NULL, PRIMARY KEY (instance, path))"
-        );
-        using var write = connection.CreateCommand();
-        write.CommandText = "INSERT OR REPLACE INTO records VALUES ('User0', 'users/guest', ?1)";
-        var document = write.Parameters.Add(new SqliteParameter { ParameterName = "?1" });
-        List<double> times = [];
-        for (var i = -20; i < count; i++)
-        {
-            var began = Stopwatch.GetTimestamp();
-            Execute(connection, "BEGIN IMMEDIATE");
-            document.Value = new JsonObject
-            {
-                ["state"] = new JsonObject { ["gold"] = i },
-                ["item"] = i,
-            }.ToJsonString();
-            write.ExecuteNonQuery();
-            Execute(connection, "COMMIT");
-            if (i >= 0)
-                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-        }
-        return times;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
     /// <summary>
-    /// Median milliseconds from the game's update of a record to its acknowledgement, through the commit queue, HTTP
-    /// and the server's store; and the same commit sent by a plain HTTP client, which tells the server's part.
+    /// Median milliseconds of a commit: in a bare SQLite transaction; from the game's update of a record to its
+    /// acknowledgement, through the commit queue, HTTP and the server's store; and sent by a plain HTTP client, which
+    /// tells the server's part. The three take turns, a tenth of the count at a time, so that the disk's moods on a
+    /// shared machine fall on all of them alike.
     /// </summary>
-    private static (double Client, double Http) Commits(string folder, int count)
+    private static (double Bare, double Client, double Http) Commits(string folder, int count)
     {
+        using var bare = new BareStore(Path.Combine(folder, "bare.db"));
         var server = ServicesHost
             .StartAsync(
                 new()
@@ -99,25 +63,44 @@ public static class ServerRows
         };
         var addresses = new ServiceAddresses(settings);
         var cloud = new CloudApp(host, addresses);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(server.Url) };
         try
         {
             var user = Await<Outcome<CloudUser>>(ended => cloud.Auth.SignInAnonymously(ended)).Value!;
             var record = cloud
                 .Database(addresses.Database($"User{Helper.GetFirstIntigerInString(user.UserId)}"))
                 .Root.Child($"users/{user.UserId}");
-            List<double> times = [];
-            for (var i = -20; i < count; i++)
+            void ClientCommit(long gold)
             {
-                var began = Stopwatch.GetTimestamp();
                 var outcome = Await<Outcome>(ended =>
-                    record.Update([new("state/gold", i), new("item/count", i)], ended)
+                    record.Update([new("state/gold", gold), new("item/count", gold)], ended)
                 );
                 if (!outcome.IsCompleted)
                     throw new InvalidOperationException($"A commit failed: {outcome.Error}");
-                if (i >= 0)
-                    times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             }
-            return (Stats.Median(times), Stats.Median(PlainCommits(server.Url, count)));
+
+            var guest = new Guest(http);
+            if (!guest.SignIn().GetAwaiter().GetResult())
+                throw new InvalidOperationException($"A guest could not sign in: {guest.FirstError}");
+            void PlainCommit(long gold)
+            {
+                guest.Commit(gold).GetAwaiter().GetResult();
+                if (guest.FirstError is { } error)
+                    throw new InvalidOperationException($"A commit failed: {error}");
+            }
+
+            Action<long>[] kinds = [bare.Commit, ClientCommit, PlainCommit];
+            var times = kinds.Select(_ => new List<double>()).ToArray();
+            for (var round = -1; round < 10; round++)
+            for (var kind = 0; kind < kinds.Length; kind++)
+            for (var i = 0; i < count / 10; i++)
+            {
+                var began = Stopwatch.GetTimestamp();
+                kinds[kind](round * count + i);
+                if (round >= 0)
+                    times[kind].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            }
+            return (Stats.Median(times[0]), Stats.Median(times[1]), Stats.Median(times[2]));
         }
         finally
         {
@@ -127,21 +110,11 @@ public static class ServerRows
         }
     }
 
-    private static List<double> PlainCommits(string url, int count)
+    private static T Await<T>(Action<Action<T>> start)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(url) };
-        var guest = new Guest(http);
-        if (!guest.SignIn().GetAwaiter().GetResult())
-            throw new InvalidOperationException($"A guest could not sign in: {guest.FirstError}");
-        List<double> times = [];
-        for (var i = -20; i < count && guest.Errors == 0; i++)
-        {
-            var began = Stopwatch.GetTimestamp();
-            guest.Commit(i).GetAwaiter().GetResult();
-            if (i >= 0)
-                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-        }
-        return guest.Errors == 0 ? times : throw new InvalidOperationException($"A commit failed: {guest.FirstError}");
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        start(done.SetResult);
+        return done.Task.Wait(TimeSpan.FromSeconds(10)) ? done.Task.Result : throw new TimeoutException("No answer.");
     }
 
     private static async Task Play(Guest guest, int rounds)
@@ -155,11 +128,50 @@ public static class ServerRows
         }
     }
 
-    private static T Await<T>(Action<Action<T>> start)
+    /// <summary>The server's own kind of file and statement, with nothing around them.</summary>
+    private sealed class BareStore : IDisposable
     {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        start(done.SetResult);
-        return done.Task.Wait(TimeSpan.FromSeconds(10)) ? done.Task.Result : throw new TimeoutException("No answer.");
+        private readonly SqliteConnection connection;
+        private readonly SqliteCommand write;
+        private readonly SqliteParameter document = new() { ParameterName = "?1" };
+
+        public BareStore(string path)
+        {
+            connection = new SqliteConnection($"Data Source={path};Pooling=False");
+            connection.Open();
+            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
+            Execute(
+                "CREATE TABLE records (instance TEXT, path TEXT, json TEXT NOT NULL, PRIMARY KEY (instance, path))"
+            );
+            write = connection.CreateCommand();
+            write.CommandText = "INSERT OR REPLACE INTO records VALUES ('User0', 'users/guest', ?1)";
+            write.Parameters.Add(document);
+        }
+
+        public void Commit(long gold)
+        {
+            Execute("BEGIN IMMEDIATE");
+            document.Value = new JsonObject
+            {
+                ["state"] = new JsonObject { ["gold"] = gold },
+                ["item"] = new JsonObject { ["count"] = gold },
+            }.ToJsonString();
+            write.ExecuteNonQuery();
+            Execute("COMMIT");
+        }
+
+        public void Dispose()
+        {
+            write.Dispose();
+            connection.Dispose();
+        }
+
+        private void Execute(string sql)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
     }
 
     /// <summary>
