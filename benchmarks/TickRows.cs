@@ -15,14 +15,23 @@ public static class TickRows
         foreach (var count in (int[])[40, 80, 160])
         {
             using var board = new Board(count);
-            var game = Stats.Median(GameTicks(board.Game, options.Ticks));
-            var bare = Stats.Median(BareTicks(options.Ticks));
+            using var world = BareWorld();
+            // The two take turns, a tenth of the ticks at a time, so that other work on the machine slows both alike.
+            List<double> game = [];
+            List<double> bare = [];
+            for (var round = -1; round < 10; round++)
+            {
+                var (inGame, alone) = (GameTicks(board.Game, options.Ticks / 10), BareTicks(world, options.Ticks / 10));
+                if (round >= 0)
+                    (game, bare) = ([.. game, .. inGame], [.. bare, .. alone]);
+            }
+            var (gameMedian, bareMedian) = (Stats.Median(game), Stats.Median(bare));
             yield return Row.AtMost(
                 $"Tick with the game's rules, {board.Note}",
-                game,
-                1.5 * bare,
+                gameMedian,
+                1.5 * bareMedian,
                 "ms",
-                $" (1.5× bare Jitter2, {Row.Show(bare, "ms")})"
+                $" (1.5× bare Jitter2, {Row.Show(bareMedian, "ms")})"
             );
         }
     }
@@ -37,13 +46,13 @@ public static class TickRows
         void End() => ends.Add(Stopwatch.GetTimestamp());
         game.App.Ticked += End;
         List<double> times = [];
-        for (var frame = -100; frame < ticks; frame++)
+        for (var frame = 0; frame < ticks; frame++)
         {
             ends.Clear();
             game.Device.Clock.Advance(TimeSpan.FromSeconds(2 * Time.Tick));
             ((TestTransport)game.App.Host.Transport).Settle();
             game.App.Step(2 * Time.Tick);
-            if (frame >= 0 && ends.Count >= 2)
+            if (ends.Count >= 2)
                 times.Add(Stopwatch.GetElapsedTime(ends[0], ends[1]).TotalMilliseconds);
         }
         game.App.Ticked -= End;
@@ -51,9 +60,9 @@ public static class TickRows
     }
 
     /// <summary>A world of Jitter2 alone, set up as the engine sets up its own, with the bodies of the running game.</summary>
-    private static List<double> BareTicks(int ticks)
+    private static World BareWorld()
     {
-        using var world = new World
+        var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             SolverIterations = (6, 2),
@@ -65,15 +74,18 @@ public static class TickRows
         foreach (var collider in Scenes.FindAll<Collider>())
             if (collider is { Enabled: true, IsTrigger: false, Node.ActiveInHierarchy: true })
                 Copy(world, collider);
+        return world;
+    }
 
+    private static List<double> BareTicks(World world, int ticks)
+    {
         List<double> times = [];
-        for (var tick = -100; tick < ticks; tick++)
+        for (var tick = 0; tick < ticks; tick++)
         {
             var began = Stopwatch.GetTimestamp();
             world.Step(Time.Tick / 2, multiThread: false);
             world.Step(Time.Tick / 2, multiThread: false);
-            if (tick >= 0)
-                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         }
         return times;
     }
