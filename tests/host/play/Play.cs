@@ -29,12 +29,12 @@ public static class Play
     /// <summary>The steps of <see cref="Balls"/>, ascending.</summary>
     public static int[] Steps(int owner = 0) => [.. Balls(owner).Select(ball => ball.Step).Order()];
 
-    /// <summary>Sets a ball down on the felt.</summary>
-    public static Entity Place(int step, float x, float z, int owner = 0)
+    /// <summary>Sets a ball down on the felt, or drops it from <paramref name="lift"/> above it.</summary>
+    public static Entity Place(int step, float x, float z, int owner = 0, float lift = 0)
     {
         var line = MapController.Instance.GetMap(owner).ShootLineTransform;
         var radius = ManagerTable.EntityManager.GetScale(step, owner, 0) / 2;
-        var position = new Vector3(x * line.WorldScale.X, radius, line.Position.Z + z * line.WorldScale.X);
+        var position = new Vector3(x * line.WorldScale.X, radius + lift, line.Position.Z + z * line.WorldScale.X);
         return ManagerTable.EntityManager.CreateSphere(step, 0, 0, position, EntityStateType.Idle, owner);
     }
 

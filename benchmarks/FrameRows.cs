@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Tarvik.Drennix;
+
+namespace Tarvik.Benchmarks;
+
+/// <summary>Whole frames, stepped and drawn with the window's own code onto a canvas of the window's size.</summary>
+public static class FrameRows
+{
+    /// <summary>Frames before those timed, and the least time they take: enough for the code to be compiled in full.</summary>
+    private const int Warmup = 240;
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
+
+    private static readonly (int Width, double Floor)[] Sizes = [(540, 2), (1080, 4)];
+
+    public static IEnumerable<Row> Measure(Options options)
+    {
+        // The frames with 40 balls, to which those with more are held.
+        Dictionary<int, double> at40 = [];
+        foreach (var count in (int[])[40, 80, 160])
+        {
+            using var board = new Board(count);
+            foreach (var (width, floor) in Sizes)
+            {
+                var median = Stats.Median(Time(width, options.Frames, canvas => board.Frame(canvas, width)));
+                var measure = $"Frame, aiming, {board.Note}, {Size(width)}";
+                if (count == 40)
+                {
+                    at40[width] = median;
+                    yield return Row.AtMost(measure, median, floor, "ms");
+                }
+                else
+                {
+                    var times = count / 40;
+                    var basis = $" ({times}× the frame with 40)";
+                    yield return Row.AtMost(measure, median, times * at40[width], "ms", basis);
+                }
+            }
+            if (count == 40)
+                yield return Allocations(board, options);
+        }
+        yield return CueGrid(options, at40[540]);
+    }
+
+    public static string Size(int width) => $"{width}×{width * 16 / 9}";
+
+    /// <summary>
+    /// Milliseconds for each of that many frames on a canvas of the window's size, after enough to warm the caches.
+    /// <paramref name="frame"/> steps the game and draws it.
+    /// </summary>
+    public static List<double> Time(int width, int frames, Action<SKCanvas> frame)
+    {
+        using var bitmap = new SKBitmap(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        for (var (i, warming) = (0, Stopwatch.StartNew()); i < Warmup || warming.Elapsed < WarmupTime; i++)
+            frame(canvas);
+        List<double> times = [];
+        for (var i = 0; i < frames; i++)
+        {
+            var began = Stopwatch.GetTimestamp();
+            frame(canvas);
+            times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        }
+        return times;
+    }
+
+    /// <summary>The board is saved once a second, and that frame may allocate; no other may.</summary>
+    private static Row Allocations(Board board, Options options)
+    {
+        using var bitmap = new SKBitmap(540, 960, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        List<double> bytes = [];
+        for (var i = -Warmup; i < options.Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            board.Frame(canvas, 540);
+            if (i >= 0)
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        var allocating = bytes.Count(each => each > 0);
+        var autosaves = (int)Math.Ceiling(options.Frames * TestApp.FrameSeconds) + 1;
+        return new(
+            $"Bytes allocated a frame, aiming over {board.Note} at rest",
+            $"{Stats.Median(bytes):0} B; {allocating} of {bytes.Count} frames allocate",
+            $"0 B; only the {autosaves} autosaves allocate",
+            Stats.Median(bytes) == 0 && allocating <= autosaves
+        );
+    }
+
+    /// <summary>The cue screen's grid, scrolled down and up with the wheel, against the home screen's frame.</summary>
+    private static Row CueGrid(Options options, double homeFrame)
+    {
+        using var game = TestGame.Start(new() { Cues = ["cue_1", "cue_2", "cue_3", "cue_4", "cue_5", "cue_6"] });
+        game.BeginPlay();
+        game.Press("Cue");
+        game.Run(1);
+        if (Scenes.Find<CuePanel>() is not { IsNowOpen: true })
+            return Row.Unmeasured("Frame, scrolling the cue grid, 540×960", "", "the cue screen did not open");
+
+        var frame = 0;
+        var times = Time(
+            540,
+            options.Frames,
+            canvas =>
+            {
+                var down = frame++ / 60 % 2 == 0;
+                game.App.Input.Enqueue(new InputEvent(InputKind.Wheel, Screen.Size / 2) { Scroll = down ? -1 : 1 });
+                game.Step();
+                game.App.Draw(canvas, 540);
+            }
+        );
+        return Row.AtMost(
+            "Frame, scrolling the cue grid, 540×960",
+            Stats.Median(times),
+            1.25 * homeFrame,
+            "ms",
+            " (1.25× the home screen's)"
+        );
+    }
+}

@@ -1,0 +1,288 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Tarvik.Platform;
+using Tarvik.Services;
+
+namespace Tarvik.Benchmarks;
+
+/// <summary>The services: a commit as the game makes one, and the stand-alone server under many clients.</summary>
+public static class ServerRows
+{
+    private const int Clients = 64;
+
+    public static IEnumerable<Row> Measure(Options options)
+    {
+        var folder = Directory.CreateTempSubdirectory("drennix-bench-");
+        try
+        {
+            var (bare, client, http) = Commits(folder.FullName, options.Commits);
+            var basis = $" (2× the bare SQLite transaction, {Row.Show(bare, "ms")})";
+            yield return Row.AtMost("Commit through the game's client and the server", client, 2 * bare, "ms", basis);
+            yield return Row.AtMost("The same commit sent straight over HTTP", http, 2 * bare, "ms", basis);
+            yield return ManyClients(Path.Combine(folder.FullName, "stand-alone"), options);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Median milliseconds of a commit: in a bare SQLite transaction; from the game's update of a record to its
+    /// acknowledgement, through the commit queue, HTTP and the server's store; and sent by a plain HTTP client, which
+    /// tells the server's part. The three take turns, a tenth of the count at a time, so that the disk's moods on a
+    /// shared machine fall on all of them alike.
+    /// </summary>
+    private static (double Bare, double Client, double Http) Commits(string folder, int count)
+    {
+        using var bare = new BareStore(Path.Combine(folder, "bare.db"));
+        var server = ServicesHost
+            .StartAsync(
+                new()
+                {
+                    DatabasePath = Path.Combine(folder, "services.db"),
+                    Settings = new Dictionary<string, string> { ["Identity:HashIterations"] = "1" },
+                    Clock = TimeProvider.System,
+                    Log = _ => { },
+                }
+            )
+            .GetAwaiter()
+            .GetResult();
+        using var device = new TestDevice();
+        var settings = new Settings(new Dictionary<string, string> { ["Services:Url"] = server.Url });
+        var host = new Host
+        {
+            Clock = TimeProvider.System,
+            Random = new Random(1),
+            Device = device,
+            Audio = device.Speaker,
+            Settings = settings,
+            ProfileDirectory = device.ProfileDirectory,
+        };
+        var addresses = new ServiceAddresses(settings);
+        var cloud = new CloudApp(host, addresses);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(server.Url) };
+        try
+        {
+            var user = Await<Outcome<CloudUser>>(ended => cloud.Auth.SignInAnonymously(ended)).Value!;
+            var record = cloud
+                .Database(addresses.Database($"User{Helper.GetFirstIntigerInString(user.UserId)}"))
+                .Root.Child($"users/{user.UserId}");
+            void ClientCommit(long gold)
+            {
+                var outcome = Await<Outcome>(ended =>
+                    record.Update([new("state/gold", gold), new("item/count", gold)], ended)
+                );
+                if (!outcome.IsCompleted)
+                    throw new InvalidOperationException($"A commit failed: {outcome.Error}");
+            }
+
+            var guest = new Guest(http);
+            if (!guest.SignIn().GetAwaiter().GetResult())
+                throw new InvalidOperationException($"A guest could not sign in: {guest.FirstError}");
+            void PlainCommit(long gold)
+            {
+                guest.Commit(gold).GetAwaiter().GetResult();
+                if (guest.FirstError is { } error)
+                    throw new InvalidOperationException($"A commit failed: {error}");
+            }
+
+            Action<long>[] kinds = [bare.Commit, ClientCommit, PlainCommit];
+            var times = kinds.Select(_ => new List<double>()).ToArray();
+            for (var round = -1; round < 10; round++)
+            for (var kind = 0; kind < kinds.Length; kind++)
+            for (var i = 0; i < count / 10; i++)
+            {
+                var began = Stopwatch.GetTimestamp();
+                kinds[kind](round * count + i);
+                if (round >= 0)
+                    times[kind].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            }
+            return (Stats.Median(times[0]), Stats.Median(times[1]), Stats.Median(times[2]));
+        }
+        finally
+        {
+            cloud.Dispose();
+            host.Transport.Dispose();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static T Await<T>(Action<Action<T>> start)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        start(done.SetResult);
+        return done.Task.Wait(TimeSpan.FromSeconds(10)) ? done.Task.Result : throw new TimeoutException("No answer.");
+    }
+
+    private static async Task Play(Guest guest, int rounds)
+    {
+        if (!await guest.SignIn())
+            return;
+        for (var gold = 1; gold <= rounds; gold++)
+        {
+            await guest.Commit(gold);
+            await guest.Read();
+        }
+    }
+
+    /// <summary>The server's own kind of file and statement, with nothing around them.</summary>
+    private sealed class BareStore : IDisposable
+    {
+        private readonly SqliteConnection connection;
+        private readonly SqliteCommand write;
+        private readonly SqliteParameter document = new() { ParameterName = "?1" };
+
+        public BareStore(string path)
+        {
+            connection = new SqliteConnection($"Data Source={path};Pooling=False");
+            connection.Open();
+            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
+            Execute(
+                "CREATE TABLE records (instance TEXT, path TEXT, json TEXT NOT NULL, PRIMARY KEY (instance, path))"
+            );
+            write = connection.CreateCommand();
+            write.CommandText = "INSERT OR REPLACE INTO records VALUES ('User0', 'users/guest', ?1)";
+            write.Parameters.Add(document);
+        }
+
+        public void Commit(long gold)
+        {
+            Execute("BEGIN IMMEDIATE");
+            document.Value = new JsonObject
+            {
+                ["state"] = new JsonObject { ["gold"] = gold },
+                ["item"] = new JsonObject { ["count"] = gold },
+            }.ToJsonString();
+            write.ExecuteNonQuery();
+            Execute("COMMIT");
+        }
+
+        public void Dispose()
+        {
+            write.Dispose();
+            connection.Dispose();
+        }
+
+        private void Execute(string sql)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// The server as its own process, and 64 guests at once, each signing in and then committing to its record and
+    /// reading it back, a bounded number of times, within a bounded time.
+    /// </summary>
+    private static Row ManyClients(string data, Options options)
+    {
+        var measure = $"Stand-alone server, {Clients} clients at once";
+        using var server = Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [typeof(ServicesHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", data]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        try
+        {
+            var greeting = server.StandardOutput.ReadLine();
+            if (greeting is null)
+                return Row.Unmeasured(measure, "0 errors", server.StandardError.ReadToEnd().Trim());
+            var url = greeting.Split(' ')[^1];
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+            {
+                BaseAddress = new Uri(url),
+                Timeout = TimeSpan.FromSeconds(30),
+            };
+            var rounds = options.Quick ? 20 : 100;
+            var began = Stopwatch.StartNew();
+            var guests = Enumerable.Range(0, Clients).Select(_ => new Guest(http)).ToList();
+            var finished = Task.WhenAll(guests.Select(guest => Play(guest, rounds))).Wait(TimeSpan.FromMinutes(2));
+            var (requests, errors) = (guests.Sum(each => each.Requests), guests.Sum(each => each.Errors));
+            var first = guests.Select(each => each.FirstError).FirstOrDefault(each => each is not null);
+            var took = finished ? $"{began.Elapsed.TotalSeconds:0.0} s" : "unfinished after 2 minutes";
+            return new(measure, $"{errors} errors in {requests} requests, {took}", "0 errors", finished && errors == 0)
+            {
+                Note = first,
+            };
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    /// <summary>A guest that speaks plain HTTP, as a device's client does, and counts what went wrong.</summary>
+    private sealed class Guest(HttpClient http)
+    {
+        private readonly string writer = Guid.NewGuid().ToString("N");
+        private (string Token, string Uid) user;
+        private long sequence;
+
+        public int Requests { get; private set; }
+
+        public int Errors { get; private set; }
+
+        public string? FirstError { get; private set; }
+
+        private string Database => $"/db/User{Helper.GetFirstIntigerInString(user.Uid)}";
+
+        public async Task<bool> SignIn()
+        {
+            var reply = await Send(new(HttpMethod.Post, "/cloud/anonymous") { Content = new StringContent("") });
+            user = reply is null ? default : ((string)reply["token"]!, (string)reply["uid"]!);
+            return reply is not null;
+        }
+
+        public Task Commit(long gold) =>
+            Send(
+                new(HttpMethod.Post, Database)
+                {
+                    Content = JsonContent.Create(
+                        new
+                        {
+                            writer,
+                            seq = ++sequence,
+                            updates = new Dictionary<string, object>
+                            {
+                                [$"users/{user.Uid}/state/gold"] = gold,
+                                [$"users/{user.Uid}/item/count"] = gold,
+                            },
+                        }
+                    ),
+                }
+            );
+
+        public Task Read() => Send(new(HttpMethod.Get, $"{Database}?path={Uri.EscapeDataString($"users/{user.Uid}")}"));
+
+        private async Task<JsonNode?> Send(HttpRequestMessage request)
+        {
+            Requests++;
+            if (user.Token is { } token)
+                request.Headers.Authorization = new("Bearer", token);
+            try
+            {
+                using var response = await http.SendAsync(request);
+                var body = await response.Content.ReadAsStringAsync();
+                if (response.IsSuccessStatusCode)
+                    return body == "" ? new JsonObject() : JsonNode.Parse(body);
+                FirstError ??= $"{(int)response.StatusCode} {body}";
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            {
+                FirstError ??= error.Message;
+            }
+            Errors++;
+            return null;
+        }
+    }
+}
