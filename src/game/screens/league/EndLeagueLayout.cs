@@ -44,6 +44,7 @@ internal static class EndLeagueLayout
         var close = Kit.Button(TextKey.Close, Tone.Blue, height: Kit.SecondHeight)
             .Around(540, 1392, 560, Kit.SecondHeight);
         var adsBlock = Kit.Group(strip, highlight, arrow, advert);
+        var festive = new Plate(Festive(isWin: true));
         var card = Kit.Card(Kit.PopupRadius);
         // Hung from its top, so that it is shorter from below on a loss.
         card.Node.Box.Pin(new(0.5f, 1), new Vector2(0, -1020), new Vector2(880, 660), pivot: new(0.5f, 1));
@@ -72,9 +73,10 @@ internal static class EndLeagueLayout
             resultRibbon = ribbon,
             rewardCard = card.Node,
             getRewardGoldText = plainAmount,
+            festivePlate = festive,
         };
         panel.Holding(
-            new Plate(new FestiveSkin()).At(0, 0, Screen.Width, Screen.Height),
+            festive.At(0, 0, Screen.Width, Screen.Height),
             ribbon,
             local.Look,
             Kit.Text(TextKey.Versus, Display(Large, Palette.Ink) with { Color = Palette.Lilac })
@@ -153,16 +155,24 @@ internal static class EndLeagueLayout
         }
     }
 
-    /// <summary>Rays behind the winner and confetti in the balls' colours.</summary>
-    private sealed record FestiveSkin : Skin
+    private static readonly FestiveSkin Won = new(310, HasConfetti: true);
+    private static readonly FestiveSkin Lost = new(790, HasConfetti: false);
+
+    /// <summary>The backdrop of a result: the light falls on whoever won, and only a win has confetti.</summary>
+    public static Skin Festive(bool isWin) => isWin ? Won : Lost;
+
+    /// <summary>Rays behind the winner at <paramref name="X"/>, and confetti in the balls' colours.</summary>
+    private sealed record FestiveSkin(float X, bool HasConfetti) : Skin
     {
         public override float Overhang => 0;
 
         public override void Paint(SKCanvas canvas, SKRect box)
         {
-            canvas.Rays(310, 680, 820, Color.White.WithAlpha(0.24f), 16);
-            canvas.Glow(Around(310, 690, 330), Color.Hex(0xFF9AE0).WithAlpha(0.6f));
-            canvas.Glow(Around(310, 700, 240), Color.Hex(0xFFF0B8));
+            canvas.Rays(X, 680, 820, Color.White.WithAlpha(0.24f), 16);
+            canvas.Glow(Around(X, 690, 330), Color.Hex(0xFF9AE0).WithAlpha(0.6f));
+            canvas.Glow(Around(X, 700, 240), Color.Hex(0xFFF0B8));
+            if (!HasConfetti)
+                return;
             (float X, float Y)[] spots =
             [
                 (60, 160),

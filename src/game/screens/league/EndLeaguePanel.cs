@@ -54,6 +54,9 @@ public sealed class EndLeaguePanel : BasePanel
     /// <summary>The reward's card, which holds the advert's block and so is shorter on a loss.</summary>
     public Node? rewardCard { get; init; }
 
+    /// <summary>The rays and confetti behind the players, which follow the winner.</summary>
+    public Plate? festivePlate { get; init; }
+
     public float lossCardHeight { get; init; } = 280;
 
     /// <summary>The plain reward on its button.</summary>
@@ -85,6 +88,7 @@ public sealed class EndLeaguePanel : BasePanel
         }
         resultTitleText.Text = Texts.Get(isWin ? TextKey.YouWin : TextKey.YouLose);
         resultRibbon?.Recolour(isWin ? Tone.Gold : Tone.Red);
+        festivePlate?.Skin = EndLeagueLayout.Festive(isWin);
         foreach (var player in playerElementArray)
             player.countryImage.RingFlag(player.isLocalPlayer == isWin ? Palette.Gold : Color.White);
         if (rewardCard is not null)
