@@ -15,6 +15,9 @@ internal sealed record Landmark(Vector2 Point, float Hue)
     /// <summary>A spot on the felt.</summary>
     public static Vector2 Table { get; } = new(400, 1000);
 
+    /// <summary>The game over's way to a fresh board. During play it is a spot on the felt.</summary>
+    public static Vector2 NewGame { get; } = new(540, 1380);
+
     public bool IsFace(SKColor color)
     {
         color.ToHsv(out var hue, out var saturation, out var value);

@@ -14,7 +14,7 @@ internal sealed class PreferenceStore : IDisposable
 
     public PreferenceStore(string path, bool flushToDisk)
     {
-        if (TryLoad(path) || TrySetAside(path))
+        if (TryLoad(path) is not { } damage || TrySetAside(path, damage))
             saver = new BackgroundSaver(path, flushToDisk);
     }
 
@@ -70,19 +70,19 @@ internal sealed class PreferenceStore : IDisposable
         return bytes.ToArray();
     }
 
-    private bool TryLoad(string path)
+    /// <returns>Null once the file is read, or when there is none; else what is wrong with it.</returns>
+    private string? TryLoad(string path)
     {
         try
         {
             if (Path.Exists(path))
                 Decode(File.ReadAllText(path));
-            return true;
+            return null;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || Files.IsFailure(error))
         {
-            Log.Warning($"Cannot read {path}, starting on defaults: {error.Message}");
             values.Clear();
-            return false;
+            return error.Message;
         }
     }
 
@@ -99,16 +99,20 @@ internal sealed class PreferenceStore : IDisposable
         isChanged = false;
     }
 
-    private static bool TrySetAside(string path)
+    private static bool TrySetAside(string path, string damage)
     {
         try
         {
-            Log.Warning($"The unreadable file is kept as {Files.SetAside(path)}");
+            Log.Warning(
+                $"Cannot read {path}, so the game starts on defaults and keeps it as {Files.SetAside(path)}: {damage}"
+            );
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
-            Log.Error($"Cannot move {path} aside, so this run's preferences are not saved: {error.Message}");
+            Log.Error(
+                $"Cannot read {path} ({damage}) nor move it aside, so this run's preferences are not saved: {error.Message}"
+            );
             return false;
         }
     }

@@ -62,14 +62,18 @@ public sealed class SessionTests : IDisposable
         Assert.Null(app.Auth.CurrentUser);
     }
 
-    [Fact]
-    public void ADamagedSessionFileIsSetAside()
+    [Theory]
+    [InlineData("{\"current\":")]
+    [InlineData("{\"current\":{\"uid\":7,\"token\":true}}")]
+    [InlineData("{\"current\":null,\"dormant\":{}}")]
+    [InlineData("{\"current\":null,\"dormant\":[{\"uid\":\"someone\"}]}")]
+    public void ADamagedSessionFileIsSetAside(string damaged)
     {
-        File.WriteAllText(SessionPath, "{\"current\":");
+        File.WriteAllText(SessionPath, damaged);
         Restart();
 
         Assert.NotEqual(guest, app.AsGuest().Uid);
-        Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
+        Assert.Equal(damaged, File.ReadAllText(SessionPath + ".unreadable"));
     }
 
     [Fact]

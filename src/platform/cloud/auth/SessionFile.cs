@@ -16,8 +16,8 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         {
             if (!Path.Exists(path))
                 return new(null, []);
-            if (JsonText.ParseObject(File.ReadAllText(path)) is { } json)
-                return Read(json);
+            if (JsonText.ParseObject(File.ReadAllText(path)) is { } json && Read(json) is { } sessions)
+                return sessions;
             Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
             return new(null, []);
         }
@@ -47,13 +47,13 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         }
     }
 
-    private static Sessions Read(JsonObject json) =>
-        new(
-            CloudUser.From(json["current"] as JsonObject),
-            [
-                .. (json["dormant"] as JsonArray ?? [])
-                    .Select(user => CloudUser.From(user as JsonObject))
-                    .OfType<CloudUser>(),
-            ]
-        );
+    /// <summary>Null when a user in the file cannot be read: then the file is damaged, and none of it is trusted.</summary>
+    private static Sessions? Read(JsonObject json)
+    {
+        var current = CloudUser.From(json["current"] as JsonObject);
+        if (json["dormant"] is not (null or JsonArray) || current is null && json["current"] is not null)
+            return null;
+        var dormant = (json["dormant"] as JsonArray ?? []).Select(user => CloudUser.From(user as JsonObject)).ToList();
+        return dormant.Contains(null) ? null : new(current, [.. dormant.OfType<CloudUser>()]);
+    }
 }
