@@ -13,6 +13,9 @@ public sealed class KillTests : IDisposable
     /// <summary>The board is saved every second of play; the rest is the disk and the poll.</summary>
     private static readonly TimeSpan BoardAgeLimit = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>How long the bot shoots before the board must have been saved.</summary>
+    private static readonly TimeSpan SavedAfter = TimeSpan.FromSeconds(2);
+
     private readonly Display display = new();
     private readonly string folder = Directory.CreateTempSubdirectory("drennix-").FullName;
     private readonly SavedProfile profile;
@@ -36,9 +39,7 @@ public sealed class KillTests : IDisposable
         {
             for (var kill = 1; kill <= kills; kill++)
             {
-                // Half of the kills fall in the start-up, the others once play is under way.
-                var life = TimeSpan.FromSeconds(kill % 2 == 0 ? random.NextDouble() * 6 : 6 + random.NextDouble() * 5);
-                var age = PlayAndKill(random, life);
+                var age = PlayAndKill(random);
                 Assert.Empty(profile.SetAside);
                 var now = profile.UserId;
                 if (user is not null)
@@ -48,9 +49,6 @@ public sealed class KillTests : IDisposable
                     Assert.True(stored >= gold, $"Kill {kill} took the gold from {gold} back to {stored}.");
                     gold = stored;
                 }
-                TestContext.Current.TestOutputHelper?.WriteLine(
-                    $"kill {kill} after {life.TotalSeconds:0.0} s: {now}, {gold} gold, {profile.BallsOnBoard} balls, board {age:0.00} s old"
-                );
                 if (age is { } seconds)
                 {
                     Assert.True(
@@ -67,48 +65,75 @@ public sealed class KillTests : IDisposable
         }
         Assert.NotNull(user);
         TestContext.Current.TestOutputHelper?.WriteLine(
-            $"{kills} kills, {gold} gold kept, boards at most {(ages.Count > 0 ? ages.Max() : 0):0.00} s old"
+            $"{kills} kills, {gold} gold kept, {ages.Count} boards at most {ages.DefaultIfEmpty().Max():0.00} s old"
         );
     }
 
-    /// <summary>Plays for that long and kills the game. Returns the board's age at the kill, once play is saving it.</summary>
-    private double? PlayAndKill(Random random, TimeSpan life)
+    /// <summary>
+    /// Kills the game at a random moment of its start-up or of play. Returns the oldest that the saved board was, at
+    /// the kill or before it, once the bot had been shooting for long enough that the game should have saved it.
+    /// </summary>
+    private double? PlayAndKill(Random random)
     {
+        var inStartUp = random.Next(2) == 0;
+        var life = TimeSpan.FromSeconds(random.NextDouble() * (inStartUp ? 6 : 5));
         // The log of this run alone tells when its window is open.
         File.Delete(profile.PathOf("game.log"));
         using var game = new GameProcess(display, folder);
-        DrivenWindow? window = null;
-        var (board, boardSaves) = (profile.Board, 0);
-        for (var alive = Stopwatch.StartNew(); alive.Elapsed < life; Thread.Sleep(random.Next(80, 200)))
+        var (window, alive, playing, hasPlayed) = ((DrivenWindow?)null, Stopwatch.StartNew(), (Stopwatch?)null, false);
+        // Other preferences change with every shot, so the board's own changes tell its age, not the file's time.
+        var (board, boardSince, oldest) = (profile.Board, DateTime.UtcNow, (double?)null);
+        while (!(inStartUp ? alive.Elapsed >= life : playing?.Elapsed >= life == true))
         {
             game.AssertRunning();
+            Assert.True(alive.Elapsed < Patience.Limit, $"The bot never got to play.\n{game.Log}");
             if (window is null && game.Log.Contains("The window is open"))
                 window = new DrivenWindow(display, game);
-            if (window is not null)
-                PlayOneMove(window, random);
-            if (profile.Board is { } now && now != board)
-                (board, boardSaves) = (now, boardSaves + 1);
+            var move = window is null ? Move.None : PlayOneMove(window, random);
+            hasPlayed |= move == Move.Play;
+            if (hasPlayed && move == Move.Shot)
+                playing ??= Stopwatch.StartNew();
+            var now = DateTime.UtcNow;
+            if (profile.Board is var saved && saved != board)
+                (board, boardSince) = (saved, now);
+            if (playing?.Elapsed > SavedAfter)
+                oldest = Math.Max(oldest ?? 0, (now - boardSince).TotalSeconds);
+            Thread.Sleep(random.Next(80, 200));
         }
         var killedAt = DateTime.UtcNow;
         game.Process.Kill();
         game.Process.WaitForExit();
-        // The first save may be the board that the start-up put back; from the second on, play is saving it.
-        return boardSaves < 2
-            ? null
-            : (killedAt - File.GetLastWriteTimeUtc(profile.PathOf("preferences.json"))).TotalSeconds;
+        // A board saved since the last look is younger than that look.
+        var atKill = (killedAt - boardSince).TotalSeconds;
+        return oldest is null ? null : Math.Max(oldest.Value, profile.Board == board ? atKill : 0);
     }
 
-    /// <summary>Answers the first questions, then shoots anywhere across the board and starts again after a game over.</summary>
-    private static void PlayOneMove(DrivenWindow window, Random random)
+    private enum Move
     {
-        if (Landmark.AllowAdverts.IsFace(window.ColorAt(Landmark.AllowAdverts.Point)))
-            window.Click(Landmark.AllowAdverts.Point);
-        else if (Landmark.TutorialPlay.IsFace(window.ColorAt(Landmark.TutorialPlay.Point)))
-            window.Click(Landmark.TutorialPlay.Point);
-        else if (random.Next(8) == 0)
-            window.Click(Landmark.NewGame);
-        else
-            window.Click(new(random.Next(220, 860), random.Next(900, 1250)));
+        None,
+        Answer,
+        Play,
+        Shot,
+    }
+
+    /// <summary>Answers the first question, leaves the tutorial, and then shoots anywhere across the board.</summary>
+    private static Move PlayOneMove(DrivenWindow window, Random random)
+    {
+        if (PressIfShown(window, Landmark.AllowAdverts))
+            return Move.Answer;
+        if (PressIfShown(window, Landmark.TutorialPlay))
+            return Move.Play;
+        // Now and then at the spot where a game over offers a new game.
+        window.Click(random.Next(8) == 0 ? Landmark.NewGame : new(random.Next(220, 860), random.Next(900, 1250)));
+        return Move.Shot;
+    }
+
+    private static bool PressIfShown(DrivenWindow window, Landmark button)
+    {
+        var isShown = button.IsFace(window.ColorAt(button.Point));
+        if (isShown)
+            window.Click(button.Point);
+        return isShown;
     }
 
     private static int Setting(string name, int fallback) =>

@@ -77,6 +77,18 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void ASessionFileWithAnUnreadableDormantUserIsKeptAndTheGuestGoesOn()
+    {
+        var sound = File.ReadAllText(SessionPath);
+        var damaged = sound.Replace("\"dormant\":[]", "\"dormant\":[{\"uid\":7}]");
+        File.WriteAllText(SessionPath, damaged);
+        Restart();
+
+        Assert.Equal(guest, app.AsGuest().Uid);
+        Assert.Equal(damaged, File.ReadAllText(SessionPath + ".unreadable"));
+    }
+
+    [Fact]
     public void OneIdentityGivesOneUserAndLinkingKeepsTheGuestsId()
     {
         var credential = CloudCredential.Google(app.CreateAccount().IdToken);

@@ -16,10 +16,17 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         {
             if (!Path.Exists(path))
                 return new(null, []);
-            if (JsonText.ParseObject(File.ReadAllText(path)) is { } json && Read(json) is { } sessions)
-                return sessions;
-            Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
-            return new(null, []);
+            if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
+            {
+                Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
+                return new(null, []);
+            }
+            var sessions = Read(json);
+            if (!IsWhole(json, sessions))
+                Log.Warning(
+                    $"Part of the session is unreadable; the file is kept as {Files.SetAside(path, keepInPlace: true)}"
+                );
+            return sessions;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
@@ -47,13 +54,19 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         }
     }
 
-    /// <summary>Null when a user in the file cannot be read: then the file is damaged, and none of it is trusted.</summary>
-    private static Sessions? Read(JsonObject json)
-    {
-        var current = CloudUser.From(json["current"] as JsonObject);
-        if (json["dormant"] is not (null or JsonArray) || current is null && json["current"] is not null)
-            return null;
-        var dormant = (json["dormant"] as JsonArray ?? []).Select(user => CloudUser.From(user as JsonObject)).ToList();
-        return dormant.Contains(null) ? null : new(current, [.. dormant.OfType<CloudUser>()]);
-    }
+    private static Sessions Read(JsonObject json) =>
+        new(
+            CloudUser.From(json["current"] as JsonObject),
+            [
+                .. (json["dormant"] as JsonArray ?? [])
+                    .Select(user => CloudUser.From(user as JsonObject))
+                    .OfType<CloudUser>(),
+            ]
+        );
+
+    /// <summary>Whether every user in the file could be read.</summary>
+    private static bool IsWhole(JsonObject json, Sessions sessions) =>
+        (json["current"] is null || sessions.Current is not null)
+        && json["dormant"] is (null or JsonArray)
+        && sessions.Dormant.Count == ((json["dormant"] as JsonArray)?.Count ?? 0);
 }
