@@ -76,7 +76,7 @@ public sealed class KillTests : IDisposable
     private double? PlayAndKill(Random random)
     {
         var inStartUp = random.Next(2) == 0;
-        var life = TimeSpan.FromSeconds(random.NextDouble() * (inStartUp ? 6 : 5));
+        var life = TimeSpan.FromSeconds(random.NextDouble() * 6);
         // The log of this run alone tells when its window is open.
         File.Delete(profile.PathOf("game.log"));
         using var game = new GameProcess(display, folder);
@@ -91,6 +91,9 @@ public sealed class KillTests : IDisposable
                 window = new DrivenWindow(display, game);
             var move = window is null ? Move.None : PlayOneMove(window, random);
             hasPlayed |= move == Move.Play;
+            // A game over stops the saves until the next board.
+            if (move == Move.NewGame)
+                playing = null;
             if (hasPlayed && move == Move.Shot)
                 playing ??= Stopwatch.StartNew();
             var now = DateTime.UtcNow;
@@ -113,18 +116,20 @@ public sealed class KillTests : IDisposable
         None,
         Answer,
         Play,
+        NewGame,
         Shot,
     }
 
-    /// <summary>Answers the first question, leaves the tutorial, and then shoots anywhere across the board.</summary>
+    /// <summary>Answers the first question, leaves the tutorial, shoots anywhere across the board, and begins anew after a game over.</summary>
     private static Move PlayOneMove(DrivenWindow window, Random random)
     {
         if (PressIfShown(window, Landmark.AllowAdverts))
             return Move.Answer;
         if (PressIfShown(window, Landmark.TutorialPlay))
             return Move.Play;
-        // Now and then at the spot where a game over offers a new game.
-        window.Click(random.Next(8) == 0 ? Landmark.NewGame : new(random.Next(220, 860), random.Next(900, 1250)));
+        if (PressIfShown(window, Landmark.NewGame))
+            return Move.NewGame;
+        window.Click(new(random.Next(220, 860), random.Next(900, 1250)));
         return Move.Shot;
     }
 

@@ -12,11 +12,10 @@ internal sealed record Landmark(Vector2 Point, float Hue)
 
     public static Landmark TutorialPlay { get; } = new(new(340, 1580), Green);
 
+    public static Landmark NewGame { get; } = new(new(300, 1372), Blue);
+
     /// <summary>A spot on the felt.</summary>
     public static Vector2 Table { get; } = new(400, 1000);
-
-    /// <summary>The game over's way to a fresh board. During play it is a spot on the felt.</summary>
-    public static Vector2 NewGame { get; } = new(540, 1380);
 
     public bool IsFace(SKColor color)
     {
