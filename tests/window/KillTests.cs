@@ -83,6 +83,8 @@ public sealed class KillTests : IDisposable
         var (window, alive, playing, hasPlayed) = ((DrivenWindow?)null, Stopwatch.StartNew(), (Stopwatch?)null, false);
         // Other preferences change with every shot, so the board's own changes tell its age, not the file's time.
         var (board, boardSince, oldest) = (profile.Board, DateTime.UtcNow, (double?)null);
+        // Merges only make balls larger, so a start that put the board back keeps its largest.
+        var (largest, beganAnew) = (SavedProfile.Balls(board).DefaultIfEmpty(-1).Max(), false);
         while (!(inStartUp ? alive.Elapsed >= life : playing?.Elapsed >= life == true))
         {
             game.AssertRunning();
@@ -93,12 +95,20 @@ public sealed class KillTests : IDisposable
             hasPlayed |= move == Move.Play;
             // A game over stops the saves until the next board.
             if (move == Move.NewGame)
-                playing = null;
+                (playing, beganAnew) = (null, true);
             if (hasPlayed && move == Move.Shot)
                 playing ??= Stopwatch.StartNew();
             var now = DateTime.UtcNow;
             if (profile.Board is var saved && saved != board)
+            {
+                // One step of slack: the ball that a merge makes is saved once it has appeared.
+                var largestNow = SavedProfile.Balls(saved).DefaultIfEmpty(-1).Max();
+                Assert.True(
+                    beganAnew || largestNow >= largest - 1,
+                    $"The start lost the board's ball of step {largest}."
+                );
                 (board, boardSince) = (saved, now);
+            }
             if (playing?.Elapsed > SavedAfter)
                 oldest = Math.Max(oldest ?? 0, (now - boardSince).TotalSeconds);
             Thread.Sleep(random.Next(80, 200));

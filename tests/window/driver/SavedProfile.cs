@@ -11,7 +11,13 @@ internal sealed class SavedProfile(string folder)
     /// <summary>The running board of preferences.json, as the game wrote it; null when there is none.</summary>
     public string? Board => (string?)Read("preferences.json")?["saveData"];
 
-    public int BallsOnBoard => Board is { } board ? JsonNode.Parse(board)!["saveSphereDataList"]!.AsArray().Count : 0;
+    public int BallsOnBoard => Balls(Board).Count;
+
+    /// <summary>The step of each ball on that board.</summary>
+    public static List<int> Balls(string? board) =>
+        board is null
+            ? []
+            : [.. JsonNode.Parse(board)!["saveSphereDataList"]!.AsArray().Select(ball => (int)ball!["step"]!)];
 
     /// <summary>The guest or account that session.json signs in.</summary>
     public string? UserId => (string?)Read("session.json")?["current"]?["uid"];
