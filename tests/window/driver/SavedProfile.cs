@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarvik.Tests;
 
-/// <summary>What a profile holds on disk, read while the game is not running.</summary>
+/// <summary>What a profile holds on disk. The game replaces its files whole, so they read sound while it runs.</summary>
 internal sealed class SavedProfile(string folder)
 {
     public string PathOf(string file) => Path.Combine(folder, file);
