@@ -12,6 +12,8 @@ internal sealed record Landmark(Vector2 Point, float Hue)
 
     public static Landmark TutorialPlay { get; } = new(new(340, 1580), Green);
 
+    public static Landmark NewGame { get; } = new(new(300, 1372), Blue);
+
     /// <summary>A spot on the felt.</summary>
     public static Vector2 Table { get; } = new(400, 1000);
 

@@ -36,13 +36,16 @@ public sealed class StartTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "line 1 is not valid JSON")]
     [InlineData("{\n\"Log\": {", "line 2 is not valid JSON")]
     [InlineData("[]", "one JSON object")]
     [InlineData("""{ "Log": { "Terminal": "Loud" } }""", "Log:Terminal must be one of")]
-    public void ABadSettingsFileIsRefused(string content, string reason)
+    public void ABadSettingsFileIsRefusedAndLeftAsItIs(string content, string reason)
     {
-        File.WriteAllText(Path.Combine(profile, "settings.json"), content);
+        var path = Path.Combine(profile, "settings.json");
+        File.WriteAllText(path, content);
         AssertRefused(new GameProcess(null, profile), reason);
+        Assert.Equal(content, File.ReadAllText(path));
     }
 
     [Fact]

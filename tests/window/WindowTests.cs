@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using SkiaSharp;
 
 namespace Tarvik.Tests;
@@ -87,11 +86,5 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Closing", game.Log);
     }
 
-    private int SavedBalls()
-    {
-        var path = Path.Combine(profile, "preferences.json");
-        return File.Exists(path) && (string?)JsonNode.Parse(File.ReadAllText(path))?["saveData"] is { } board
-            ? JsonNode.Parse(board)!["saveSphereDataList"]!.AsArray().Count
-            : 0;
-    }
+    private int SavedBalls() => new SavedProfile(profile).BallsOnBoard;
 }

@@ -8,6 +8,7 @@ internal sealed class Profile : IDisposable
 {
     // The system lets go of the lock when the process ends, however it ends.
     private readonly FileStream lockFile;
+    private string? deviceId;
 
     private Profile(string folder)
     {
@@ -23,13 +24,16 @@ internal sealed class Profile : IDisposable
         lockFile = new FileStream(PathOf("profile.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         // Saving works by making new files, which a folder may refuse even though its old files can be written.
         File.Create(PathOf("profile.probe"), 1, FileOptions.DeleteOnClose).Dispose();
-        DeviceId = ReadOrMakeDeviceId(PathOf("device.id"));
     }
 
     public string Folder { get; }
 
-    /// <summary>Random, so that it says nothing about the machine and two profiles count as two devices.</summary>
-    public string DeviceId { get; }
+    /// <summary>
+    /// Random, so that it says nothing about the machine and two profiles count as two devices. Read when first
+    /// asked for, once the log is there to tell of a damaged file.
+    /// </summary>
+    /// <exception cref="StartException">The file can neither be read nor made.</exception>
+    public string DeviceId => deviceId ??= ReadOrMakeDeviceId(PathOf("device.id"));
 
     /// <param name="folder">Null for the user's data folder.</param>
     /// <exception cref="StartException">The folder cannot be written, or another copy is using it.</exception>
@@ -79,13 +83,21 @@ internal sealed class Profile : IDisposable
             : 35
         );
 
-    private static string ReadOrMakeDeviceId(string path)
+    private string ReadOrMakeDeviceId(string path)
     {
-        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
+        try
         {
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var id))
+                return id.ToString("N");
+            if (File.Exists(path))
+                Log.Warning($"The device's name is unreadable, and kept as {Files.SetAside(path)}");
             id = Guid.NewGuid();
             Files.Replace(path, Encoding.ASCII.GetBytes($"{id:N}\n"));
+            return id.ToString("N");
         }
-        return id.ToString("N");
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            throw new StartException($"Cannot write to the profile {Folder}: {error.Message}");
+        }
     }
 }

@@ -26,12 +26,16 @@ public static class Files
     }
 
     /// <summary>Renames a damaged file so that nothing overwrites it, and returns its new path.</summary>
-    public static string SetAside(string path)
+    /// <param name="keepInPlace">Copies it instead, for a file whose readable part is still in use.</param>
+    public static string SetAside(string path, bool keepInPlace = false)
     {
         var aside = path + ".unreadable";
         for (var number = 2; Path.Exists(aside); number++)
             aside = $"{path}.unreadable-{number}";
-        File.Move(path, aside);
+        if (keepInPlace)
+            File.Copy(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 }

@@ -14,7 +14,7 @@ internal sealed class PreferenceStore : IDisposable
 
     public PreferenceStore(string path, bool flushToDisk)
     {
-        if (TryLoad(path) || TrySetAside(path))
+        if (TryLoad(path) is not { } damage || TrySetAside(path, damage))
             saver = new BackgroundSaver(path, flushToDisk);
     }
 
@@ -70,45 +70,73 @@ internal sealed class PreferenceStore : IDisposable
         return bytes.ToArray();
     }
 
-    private bool TryLoad(string path)
+    /// <returns>Null once the file is read, or when there is none; else what is wrong with it.</returns>
+    private string? TryLoad(string path)
     {
+        bool isWhole;
         try
         {
-            if (Path.Exists(path))
-                Decode(File.ReadAllText(path));
-            return true;
+            isWhole = !Path.Exists(path) || Decode(File.ReadAllText(path));
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || Files.IsFailure(error))
         {
-            Log.Warning($"Cannot read {path}, starting on defaults: {error.Message}");
             values.Clear();
-            return false;
+            return error.Message;
         }
+        if (!isWhole)
+            KeepCopy(path);
+        return null;
     }
 
-    private void Decode(string text)
+    /// <returns>Whether every value was of a type that the store holds.</returns>
+    private bool Decode(string text)
     {
         using var document = JsonDocument.Parse(text);
+        var isWhole = true;
         foreach (var property in document.RootElement.EnumerateObject())
-            this[property.Name] = property.Value.ValueKind switch
+        {
+            object? value = property.Value.ValueKind switch
             {
                 JsonValueKind.String => property.Value.GetString(),
                 JsonValueKind.Number when property.Value.TryGetDouble(out var n) && double.IsFinite(n) => n,
                 _ => null,
             };
+            isWhole &= value is not null;
+            this[property.Name] = value;
+        }
         isChanged = false;
+        return isWhole;
     }
 
-    private static bool TrySetAside(string path)
+    /// <summary>The values that were read stay in use; the next save would drop the others, so the file is copied.</summary>
+    private static void KeepCopy(string path)
     {
         try
         {
-            Log.Warning($"The unreadable file is kept as {Files.SetAside(path)}");
+            Log.Warning(
+                $"Some of {path} is of a wrong type and reads as absent; the file is kept as {Files.SetAside(path, keepInPlace: true)}"
+            );
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            Log.Error($"Some of {path} is of a wrong type, and no copy of it can be kept: {error.Message}");
+        }
+    }
+
+    private static bool TrySetAside(string path, string damage)
+    {
+        try
+        {
+            Log.Warning(
+                $"Cannot read {path}, so the game starts on defaults and keeps it as {Files.SetAside(path)}: {damage}"
+            );
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
-            Log.Error($"Cannot move {path} aside, so this run's preferences are not saved: {error.Message}");
+            Log.Error(
+                $"Cannot read {path} ({damage}) nor move it aside, so this run's preferences are not saved: {error.Message}"
+            );
             return false;
         }
     }

@@ -77,17 +77,22 @@ public sealed class ConsentService(Host host, IConsentForms forms)
         });
     }
 
-    /// <summary>A damaged file is no answer: the player is asked again.</summary>
+    /// <summary>
+    /// A damaged file is no answer: the player is asked again, and the file is set aside so that the answer does
+    /// not overwrite it.
+    /// </summary>
     private bool? Read()
     {
+        if (!File.Exists(path))
+            return null;
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path))?.Adverts : null;
+            if (JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path)) is { } stored)
+                return stored.Adverts;
         }
-        catch (JsonException)
-        {
-            return null;
-        }
+        catch (JsonException) { }
+        Log.Warning($"The advert choice is unreadable, and kept as {Files.SetAside(path)}");
+        return null;
     }
 
     private void Keep(bool isAllowed)

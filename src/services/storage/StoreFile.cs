@@ -58,8 +58,10 @@ static class StoreFile
             connection.Open();
             if (store.Scalar<string>("PRAGMA quick_check(1)") != "ok")
                 throw new SqliteException("The file failed its check.", SqliteCorrupt);
+            // Before anything is written, as the journal mode is: a file that is not ours stays as it was.
+            RefuseOtherVersions(store, path);
             store.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
-            store.Transact(() => LayOut(store, path));
+            store.Transact(() => LayOut(store));
             return store;
         }
         catch
@@ -69,11 +71,18 @@ static class StoreFile
         }
     }
 
-    static void LayOut(Store store, string path)
+    static void LayOut(Store store)
     {
         if (store.Scalar<long>("SELECT count(*) FROM sqlite_schema") == 0)
             store.Execute($"{Schema} PRAGMA user_version = {Version}");
-        else if (store.Scalar<long>("PRAGMA user_version") != Version)
+    }
+
+    static void RefuseOtherVersions(Store store, string path)
+    {
+        if (
+            store.Scalar<long>("SELECT count(*) FROM sqlite_schema") > 0
+            && store.Scalar<long>("PRAGMA user_version") != Version
+        )
             throw new ServicesException($"{path} was not written by this version of Drennix, and is left as it is.");
     }
 

@@ -45,15 +45,22 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void AValueOfTheWrongTypeReadsAsAbsent()
+    public void AValueOfTheWrongTypeReadsAsAbsentAndTheFileIsKept()
     {
-        File.WriteAllText(FilePath, """{ "text": "5", "half": 1.5, "huge": 1e300, "list": [1], "whole": 3 }""");
-        using var app = Start();
+        const string content = """{ "text": "5", "half": 1.5, "huge": 1e300, "list": [1], "whole": 3 }""";
+        File.WriteAllText(FilePath, content);
+        using (Start())
+        {
+            Assert.All(["text", "half", "huge", "list"], key => Assert.Equal(-1, Prefs.GetInt(key, -1)));
+            Assert.All(["text", "huge", "list"], key => Assert.Equal(-1, Prefs.GetFloat(key, -1)));
+            Assert.Equal("none", Prefs.GetString("whole", "none"));
+            Assert.Equal(3, Prefs.GetInt("whole"));
+            Prefs.SetInt("whole", 4);
+        }
 
-        Assert.All(["text", "half", "huge", "list"], key => Assert.Equal(-1, Prefs.GetInt(key, -1)));
-        Assert.All(["text", "huge", "list"], key => Assert.Equal(-1, Prefs.GetFloat(key, -1)));
-        Assert.Equal("none", Prefs.GetString("whole", "none"));
-        Assert.Equal(3, Prefs.GetInt("whole"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".unreadable"));
+        using var app = Start();
+        Assert.Equal((4, "5"), (Prefs.GetInt("whole"), Prefs.GetString("text")));
     }
 
     [Theory]

@@ -62,14 +62,30 @@ public sealed class SessionTests : IDisposable
         Assert.Null(app.Auth.CurrentUser);
     }
 
-    [Fact]
-    public void ADamagedSessionFileIsSetAside()
+    [Theory]
+    [InlineData("{\"current\":")]
+    [InlineData("{\"current\":{\"uid\":7,\"token\":true}}")]
+    [InlineData("{\"current\":null,\"dormant\":{}}")]
+    [InlineData("{\"current\":null,\"dormant\":[{\"uid\":\"someone\"}]}")]
+    public void ADamagedSessionFileIsSetAside(string damaged)
     {
-        File.WriteAllText(SessionPath, "{\"current\":");
+        File.WriteAllText(SessionPath, damaged);
         Restart();
 
         Assert.NotEqual(guest, app.AsGuest().Uid);
-        Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
+        Assert.Equal(damaged, File.ReadAllText(SessionPath + ".unreadable"));
+    }
+
+    [Fact]
+    public void ASessionFileWithAnUnreadableDormantUserIsKeptAndTheGuestGoesOn()
+    {
+        var sound = File.ReadAllText(SessionPath);
+        var damaged = sound.Replace("\"dormant\":[]", "\"dormant\":[{\"uid\":7}]");
+        File.WriteAllText(SessionPath, damaged);
+        Restart();
+
+        Assert.Equal(guest, app.AsGuest().Uid);
+        Assert.Equal(damaged, File.ReadAllText(SessionPath + ".unreadable"));
     }
 
     [Fact]

@@ -16,10 +16,17 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         {
             if (!Path.Exists(path))
                 return new(null, []);
-            if (JsonText.ParseObject(File.ReadAllText(path)) is { } json)
-                return Read(json);
-            Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
-            return new(null, []);
+            if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
+            {
+                Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
+                return new(null, []);
+            }
+            var sessions = Read(json);
+            if (!IsWhole(json, sessions))
+                Log.Warning(
+                    $"Part of the session is unreadable; the file is kept as {Files.SetAside(path, keepInPlace: true)}"
+                );
+            return sessions;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
@@ -56,4 +63,10 @@ internal sealed class SessionFile(string path, bool flushToDisk)
                     .OfType<CloudUser>(),
             ]
         );
+
+    /// <summary>Whether every user in the file could be read.</summary>
+    private static bool IsWhole(JsonObject json, Sessions sessions) =>
+        (json["current"] is null || sessions.Current is not null)
+        && json["dormant"] is (null or JsonArray)
+        && sessions.Dormant.Count == ((json["dormant"] as JsonArray)?.Count ?? 0);
 }

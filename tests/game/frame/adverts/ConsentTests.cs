@@ -32,13 +32,19 @@ public sealed class ConsentTests : PlatformFixture
     [Theory]
     [InlineData("{\"Adv")]
     [InlineData("[true]")]
+    [InlineData("{\"Adverts\":\"yes\"}")]
     [InlineData("{}")]
-    public void ADamagedAnswerIsAskedForAgain(string content)
+    public void ADamagedAnswerIsAskedForAgainAndKept(string content)
     {
         File.WriteAllText(AnswerFile, content);
         Consent.UpdateConsentInfo();
         Run.Step();
         Assert.True(Shows(Question));
+        Run.AnswerConsent(true);
+
+        // An object without an answer holds nothing to keep.
+        var aside = AnswerFile + ".unreadable";
+        Assert.Equal(content == "{}" ? null : content, File.Exists(aside) ? File.ReadAllText(aside) : null);
     }
 
     [Fact]
