@@ -2,14 +2,16 @@ namespace Tarvik.Tests;
 
 public sealed class SoakTests
 {
+    /// <summary>A short soak; the long one runs with the benchmarks.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_player_who_presses_anything_while_everything_fails_never_breaks_the_game(int seed)
+    [InlineData(4)]
+    public void A_player_who_presses_anything_while_everything_fails_can_always_shoot_again(int seed)
     {
         var report = Soak.Run(seed, TimeSpan.FromMinutes(3));
 
-        Assert.True(report.Shots > 0);
+        Assert.True(report.Shots > 10, $"{report}");
     }
 }

@@ -38,18 +38,11 @@ public sealed class Roamer(TestApp game, Random random)
                 .Where(game.CanReach),
         ];
 
-    public static readonly Dictionary<string, int> Pressed = [];
-
     private void PressSomething()
     {
         var targets = Reachable(game);
         if (targets.Count > 0)
-        {
-            var t = targets[random.Next(targets.Count)];
-            var k = Scenes.CurrentName + " " + Helper.GetHierarchyPath(t);
-            Pressed[k] = Pressed.GetValueOrDefault(k) + 1;
-            game.Press(t);
-        }
+            game.Press(targets[random.Next(targets.Count)]);
         else
             game.Step();
     }

@@ -3,7 +3,7 @@ using Tarvik.Drennix;
 namespace Tarvik.Tests;
 
 /// <summary>What a soak went through.</summary>
-/// <param name="WaysBack">Times that the player found the way back to shooting, with the gold stored.</param>
+/// <param name="WaysBack">Times that the player found the way back to shooting, and then saw the record stored.</param>
 /// <param name="Comebacks">Restarts after which the record came back as the server had it.</param>
 public sealed record SoakReport(
     int Seed,
@@ -25,11 +25,19 @@ public sealed class SoakFailure(int seed, TimeSpan played, string what, Exceptio
 /// <summary>
 /// One device played for a while by a bot that roams every screen and plays well for stretches, restarts the
 /// application and crosses midnight, while the server fails, stalls and comes back and adverts fail or are closed
-/// early. After every frame <see cref="SoakWatch"/> looks at the boards and the record, and now and then the player
-/// must find the way back to shooting. A seed replays it all.
+/// early. After every few frames <see cref="SoakWatch"/> looks at the boards and the record, and now and then the
+/// player must find the way back to shooting. A seed replays it all, the network and the server included.
 /// </summary>
 public sealed class Soak : IDisposable
 {
+    /// <summary>What a failing server or the proxy in front of it may answer.</summary>
+    private static readonly WebReply[] ServerErrors =
+    [
+        WebReply.Answered(500, "<html><body>Internal Server Error</body></html>"),
+        WebReply.Answered(502, "Bad Gateway"),
+        WebReply.Answered(503, ""),
+    ];
+
     private readonly Random random;
     private readonly TestGame game;
     private readonly Roamer roamer;
@@ -42,6 +50,7 @@ public sealed class Soak : IDisposable
     private int comebacks;
     private int midnights;
     private int waysBack;
+    private bool isCommitSent;
 
     /// <summary>The player, and what the server held of the record, when the application last closed.</summary>
     private (string Uid, string Held)? storedAtClose;
@@ -53,6 +62,7 @@ public sealed class Soak : IDisposable
         game = new TestGame(seed: seed);
         roamer = new Roamer(game, random);
         wayBack = new WayBack(game, random);
+        game.Network.Sent += call => isCommitSent |= TestNetwork.IsCommit(call);
     }
 
     /// <summary>The play itself, without the time that the clock was moved on.</summary>
@@ -72,13 +82,14 @@ public sealed class Soak : IDisposable
         }
         catch (Exception fault) when (fault is not SoakFailure)
         {
-            throw new SoakFailure(seed, soak.Played, $"{fault.Message}\n{WayBack.Describe(soak.game)}", fault);
+            var log = string.Join('\n', soak.game.Logged.TakeLast(15));
+            throw new SoakFailure(seed, soak.Played, $"{fault.Message}\n{WayBack.Describe(soak.game)}\n{log}", fault);
         }
     }
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>A few seconds to a minute of one kind of play, in weather of its own.</summary>
+    /// <summary>A few seconds to a few minutes of one kind of play.</summary>
     private void Stretch()
     {
         ChangeWeather();
@@ -87,7 +98,8 @@ public sealed class Soak : IDisposable
         switch (random.Next(20))
         {
             case < 8: Until(end, roamer.Act); break;
-            case < 15: Until(end, PlayWell); break;
+            case < 14: Until(end, PlayWell); break;
+            case 14: Until(end + TimeSpan.FromMinutes(random.Next(2, 8)), PlayWell); break;
             case < 17: Restart(); break;
             case 17: CrossMidnight(); break;
             default: FindTheWayBack(); break;
@@ -104,6 +116,8 @@ public sealed class Soak : IDisposable
                 Frame();
             if (random.Next(400) == 0)
                 Restart();
+            else if (random.Next(100) == 0)
+                ChangeWeather();
         }
     }
 
@@ -136,6 +150,7 @@ public sealed class Soak : IDisposable
             case 2: network.Break(NetworkFault.Stall, affects); break;
             case 3: network.Break(NetworkFault.LoseReply, affects); break;
             case 4: network.Break(NetworkFault.Refuse, TestNetwork.IsCommit); break;
+            case 5: network.Answer = call => affects(call) ? ServerErrors[random.Next(ServerErrors.Length)] : null; break;
         }
         game.AdvertsLoad = random.Next(4) > 0;
     }
@@ -172,7 +187,7 @@ public sealed class Soak : IDisposable
     {
         game.Network.Mend();
         game.AdvertsLoad = true;
-        wayBack.ToShooting(() => Frame(look: true));
+        wayBack.ToShooting(() => Frame(look: true, mayClose: false));
         shots++;
         var limit = Played + TimeSpan.FromSeconds(30);
         while (Held(game.Uid) is var stored && stored != Held())
@@ -188,18 +203,22 @@ public sealed class Soak : IDisposable
     private string Held(string? uid = null)
     {
         var items = UserItemData.UsableTypes.Select(type =>
-            uid is null ? game.Record.Item.GetLatestItemCount(type) : Number(uid, $"item/itemCountDict/item{(int)type}/itemCount")
+            uid is null
+                ? game.Record.Item.GetLatestItemCount(type)
+                : Number(uid, $"item/itemCountDict/item{(int)type}/itemCount")
         );
         return $"{(uid is null ? game.Gold : Number(uid, "state/gold"))} gold and items {string.Join(' ', items)}";
     }
 
     private long Number(string uid, string path) => (long)(double)(game.Server.ReadUser(uid, path) ?? -1);
 
-    private void Frame(bool look = false)
+    /// <param name="mayClose">The application may close with a commit on its way, the likeliest moment to lose one.</param>
+    private void Frame(bool look = false, bool mayClose = true)
     {
+        isCommitSent = false;
         game.Step();
         frames++;
-        if (game.Device.HasQuit)
+        if (game.Device.HasQuit || (mayClose && isCommitSent && random.Next(50) == 0))
             Restart();
         if (look || frames % 4 == 0)
             Look();

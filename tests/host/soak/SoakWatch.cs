@@ -11,10 +11,11 @@ public static class SoakWatch
     /// <exception cref="InvalidOperationException">Something that must hold does not.</exception>
     public static void Look(TestGame game)
     {
-        if (!game.IsInGame || ManagerTable.EntityManager is not { } entities)
+        if (!game.IsInGame)
             return;
-        foreach (var (owner, balls) in entities.EntityDict)
-            LookAtBoard(owner, balls);
+        // All that are in play, also any that their manager may have lost track of.
+        foreach (var board in Scenes.FindAll<Entity>().Where(each => !each.IsPooled).GroupBy(each => each.OwnerId))
+            LookAtBoard(board.Key, [.. board]);
         LookAtRecord(game.Record);
     }
 
@@ -23,7 +24,7 @@ public static class SoakWatch
         var waiting = balls.Count(ball => ball.EntityState == EntityStateType.Spawn);
         if (waiting > 1)
             throw new InvalidOperationException($"Player {owner} has {waiting} balls waiting to be shot.");
-        if (balls.Count == 0 || MapController.Instance?.FindMap(owner) is not { } map)
+        if (MapController.Instance?.FindMap(owner) is not { } map)
             return;
 
         var (near, far) = (map.ShootLineTransform.Position.Z - 2 * Slack, map.ForwardEndPos.Z + Slack);

@@ -38,7 +38,7 @@ public sealed class WayBack(TestGame game, Random random)
             for (var i = 0; i < SettleFrames; i++)
                 frame();
         }
-        throw new InvalidOperationException($"No shot could be taken within {WithinSeconds} s. {Describe(game)}");
+        throw new InvalidOperationException($"No shot could be taken within {WithinSeconds} s.");
     }
 
     /// <summary>Presses the one thing that leads back towards the board; false when there is nothing to press.</summary>
@@ -59,7 +59,7 @@ public sealed class WayBack(TestGame game, Random random)
             ? $"The game is {Play.State}, the player {Play.Player.PlayerState}, the board "
                 + (game.CanReachBoard ? "in reach" : "out of reach")
             : $"In the {Scenes.CurrentName} scene";
-        return $"{state}; open: {string.Join(", ", popups)}; reachable: {string.Join(", ", reachable)}.";
+        return $"{state}, at {Time.Scale}x; open: {string.Join(", ", popups)}; reachable: {string.Join(", ", reachable)}.";
     }
 
     private Node? CloseIcon() =>
@@ -67,7 +67,10 @@ public sealed class WayBack(TestGame game, Random random)
 
     private Node? OpenPopupsWayOut()
     {
-        if (Scenes.FindAll<BasePopup>().LastOrDefault(popup => popup.IsNowOpen && popup.Node.ActiveInHierarchy) is not { } popup)
+        if (
+            Scenes.FindAll<BasePopup>().LastOrDefault(popup => popup.IsNowOpen && popup.Node.ActiveInHierarchy)
+            is not { } popup
+        )
             return null;
         Node?[] closers = [popup.closeButton?.Node, popup.closeFadePanelButton?.Node];
         return closers.FirstOrDefault(closer => closer is not null && game.CanReach(closer))
@@ -86,8 +89,7 @@ public sealed class WayBack(TestGame game, Random random)
     /// <summary>Outside the game scene there are only a few ways on, such as trying again or signing in.</summary>
     private Node? AnyButtonOutsideTheGame() => game.IsInGame ? null : Pick(Buttons());
 
-    private IEnumerable<Node> Buttons() =>
-        Roamer.Reachable(game).Where(node => node.Get<Button>() is not null);
+    private IEnumerable<Node> Buttons() => Roamer.Reachable(game).Where(node => node.Get<Button>() is not null);
 
     private static bool IsWithin(Node node, Node ancestor)
     {
