@@ -17,7 +17,10 @@ public sealed record SoakReport(
 
 /// <summary>A soak that found a fault. Its message names the seed that replays it.</summary>
 public sealed class SoakFailure(int seed, TimeSpan played, string what, Exception? cause)
-    : Exception($"The soak of seed {seed} failed after {played:g} of play: {what}", cause)
+    : Exception(
+        $"The soak of seed {seed} failed after {played:g} of play, as Soak.Run({seed}, …) replays: {what}",
+        cause
+    )
 {
     public int Seed => seed;
 }
