@@ -56,7 +56,8 @@ public sealed class WayBack(TestGame game, Random random)
         var popups = Scenes.FindAll<BasePopup>().Where(popup => popup.IsNowOpen).Select(popup => popup.GetType().Name);
         var reachable = Roamer.Reachable(game).Select(Helper.GetHierarchyPath);
         var state = game.IsInGame
-            ? $"The game is {Play.State}, the player {Play.Player.PlayerState}, the board "
+            ? $"The game is {ManagerTable.FlowManager?.GameState}, "
+                + $"the player {ManagerTable.PlayerManager?.GetLocalPlayer()?.PlayerState}, the board "
                 + (game.CanReachBoard ? "in reach" : "out of reach")
             : $"In the {Scenes.CurrentName} scene";
         return $"{state}, at {Time.Scale}x; open: {string.Join(", ", popups)}; reachable: {string.Join(", ", reachable)}.";
