@@ -52,12 +52,14 @@ public sealed class Bot(TestApp game, bool aims, int seed = 1, float secondsPerS
         }
 
         nextShotAt = Time.Now + secondsPerShot;
-        game.Release(ChooseX(waiting));
+        game.Release(ChooseX(waiting, aims, random));
         if (Play.Player.PlayerState == PlayerState.Shooting)
             (Shots, shotBegan) = (Shots + 1, Time.Now);
     }
 
-    private float ChooseX(Entity waiting)
+    /// <summary>Where to shoot the waiting ball.</summary>
+    /// <param name="aims">At the nearest ball equal to the waiting one, if there is one; otherwise anywhere.</param>
+    public static float ChooseX(Entity waiting, bool aims, Random random)
     {
         if (aims && AIBrain.FindBallInFront(Play.Balls(), waiting.Step, waiting) is { } equal)
             return equal.Node.Position.X;
