@@ -16,6 +16,9 @@ public sealed class UserData : IUserData
 
     private Parts? parts;
 
+    // No user was signed in when the parts were made, so their paths lead nowhere.
+    private bool isEmptyUid;
+
     public UserStateData State => Loaded.State;
 
     public UserItemData Item => Loaded.Item;
@@ -43,6 +46,7 @@ public sealed class UserData : IUserData
         if (parts is null)
             GlobalManagerTable.TimeManager.OnChangeDay += RenewDailyOffers;
         parts?.Writer.Close();
+        isEmptyUid = string.IsNullOrEmpty(Const.GetUid);
         parts = new Parts(new RecordWriter(Const.GetUid));
         IsUpdatedUserDataToLastestUpdatedUid = false;
         Cloud.OnSaveDataAtOnce = UpdateLastUpdateDataTime;
@@ -100,7 +104,7 @@ public sealed class UserData : IUserData
     /// <summary>Runs before every commit, so that the stamp travels in it.</summary>
     public void UpdateLastUpdateDataTime()
     {
-        if (IsUpdatedUserDataToLastestUpdatedUid && Loaded.Writer.IsOwnerSignedIn)
+        if (!isEmptyUid && IsUpdatedUserDataToLastestUpdatedUid && Loaded.Writer.IsOwnerSignedIn)
             LastUpdateTimeData.UpdateServerData(null, isSave: false);
     }
 
