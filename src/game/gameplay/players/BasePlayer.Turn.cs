@@ -33,7 +33,9 @@ public abstract partial class BasePlayer
     {
         EntityController.Instance.CancelShot(Id);
         StopRoutine(ref delayShotEndRoutine);
-        ManagerTable.EntityManager.EnqueueEntity(CurrentEntity);
+        // What has left the line stays in play: it is the player's, and rolls, merges or bursts as it would.
+        if (CurrentEntity is { EntityState: EntityStateType.Spawn } waiting)
+            ManagerTable.EntityManager.EnqueueEntity(waiting);
         if (isQuaking)
             MapController.Instance.StopShake(Id);
         (PlayerState, UseItem, isQuaking) = (PlayerState.ImpossibleShoot, false, false);

@@ -46,6 +46,22 @@ public sealed class InterruptedTurnTests : PlayTest
         Game.Shoot();
     }
 
+    [Theory]
+    [InlineData(Moment.Flight)]
+    [InlineData(Moment.SpawnDelay)]
+    public void A_cue_change_after_the_shot_leaves_the_shot_ball_in_play(Moment moment)
+    {
+        Reach(moment);
+        var shot = Waiting()!;
+
+        Interrupt(Cut.CueChange);
+        Game.Run(1);
+
+        Assert.False(shot.IsPooled);
+        Assert.Contains(shot, ManagerTable.EntityManager.EntityDict[0]);
+        Assert.NotSame(shot, Waiting());
+    }
+
     private void Reach(Moment moment)
     {
         if (moment is Moment.WaitingBomb or Moment.FlyingMace or Moment.Earthquake)
