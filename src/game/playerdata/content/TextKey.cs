@@ -33,6 +33,7 @@ public enum TextKey
     Best,
     Next,
     Link,
+    LinkDone,
     Boost,
     Tutorial,
     TutorialAim,

@@ -21,6 +21,9 @@ public sealed class Cue_AbilityElement : Component
 
     public required Label abilityName { get; init; }
 
+    /// <summary>Decoration that nothing drives: the gauge's cells are drawn by its skin.</summary>
+    public Node[]? abilityGaugeElementArray { get; init; }
+
     public required Graphic currentGaugeImage { get; init; }
 
     /// <summary>Fills from the right, over the grades that this cue can never reach.</summary>

@@ -20,6 +20,9 @@ public sealed class PopUp_GainItem : BasePopup
 
     public required Button skipButton { get; init; }
 
+    /// <summary>Not read: the ball's picture comes from the resource table.</summary>
+    public Sprite[]? ballSpriteArray { get; init; }
+
     public required Image ballImage { get; init; }
 
     private ItemType Gift => UserItemData.UsableTypes[gainItemIndex];

@@ -19,6 +19,9 @@ public sealed class AnimationItemController : Singleton<AnimationItemController>
 
     public float moveToDuration { get; init; } = 0.5f;
 
+    /// <summary>Not read: an icon shrinks over the last share of its flight, by <see cref="ratio"/>.</summary>
+    public float scaleDownDuration { get; init; }
+
     /// <summary>The share of an icon's time in the air after which it starts to shrink.</summary>
     public float ratio { get; init; } = 0.8f;
 

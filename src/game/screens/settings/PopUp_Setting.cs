@@ -3,8 +3,6 @@ namespace Tarvik.Drennix;
 /// <summary>The switches, a restart, the privacy form, the player's id and the account panel.</summary>
 public sealed class PopUp_Setting : BasePopup
 {
-    private const long LinkRewardGold = 30000;
-
     public required Button bgmOnButton { get; init; }
 
     public required Button bgmOffButton { get; init; }
@@ -55,7 +53,7 @@ public sealed class PopUp_Setting : BasePopup
         UpdateSFXButton();
         UpdateHapticButton();
         linkRewardObj.SetActive(!GlobalAuthManager.HasSignInIdToken);
-        linkSuccessRewardGoldText.Text = $"x{Helper.GetScoreSymbol(LinkRewardGold, true)}";
+        linkSuccessRewardGoldText.Text = $"x{Helper.GetScoreSymbol(FlowManager.LinkRewardGold, true)}";
         privacyOptionButton.Node.SetActive(data is SettingData { isOpenGDRPOption: true });
         tarvikConnectView.Init(() => GlobalManagerTable.FlowManager.LoadScene(SceneType.Login), Close);
         uidText.Text = Const.GetUid ?? "";

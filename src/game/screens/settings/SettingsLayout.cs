@@ -98,7 +98,7 @@ internal static class SettingsLayout
             .Sized(Kit.PopupWidth, 280)
             .Holding(Kit.Row(16, Kit.Picture(Icon.Coin, 140), gold).Inset(0));
         var confirm = Kit.Button(TextKey.Take, Tone.Green);
-        return Kit.Popup(TextKey.Reward, Tone.Green, picture, Kit.Text(TextKey.Link, Sentence(Lead)), confirm)
+        return Kit.Popup(TextKey.Reward, Tone.Green, picture, Kit.Text(TextKey.LinkDone, Sentence(Lead)), confirm)
             .With(new Popup_LinkSuccess { goldText = gold, confirmButton = confirm });
     }
 
