@@ -2,8 +2,8 @@ namespace Tarvik;
 
 public sealed partial class FirebaseManager_DB
 {
-    private readonly Dictionary<string, EventHandlerInfo> valueChangedEventHandlerInfoDic = [];
-    private readonly Dictionary<string, EventHandlerInfo> childChangedEventHandlerInfoDic = [];
+    private readonly Dictionary<string, ValueChangedEventHandlerInfo> valueChangedEventHandlerInfoDic = [];
+    private readonly Dictionary<string, ChildChangedEventHandlerInfo> childChangedEventHandlerInfoDic = [];
 
     public enum ChildChangedType
     {
@@ -23,11 +23,11 @@ public sealed partial class FirebaseManager_DB
         Action? failedCallBack = null
     )
     {
-        var info = new EventHandlerInfo(null, childPath);
+        var info = new ValueChangedEventHandlerInfo(GetDatabase(dbKey).Child(childPath), dbKey, childPath);
         if (valueChangedEventHandlerInfoDic.TryAdd(tag, info))
-            info.Listener = GetDatabase(dbKey)
-                .Child(childPath)
-                .OnValue(ToHandler(info, dataCallBack, successCallBack, failedCallBack));
+            info.eventHandler = info.targetRef.OnValue(
+                TransToValueChangedEventHandler(info, dataCallBack, successCallBack, failedCallBack)
+            );
     }
 
     /// <summary>The children that are already there count as added. A tag can be used once for each type.</summary>
@@ -41,13 +41,14 @@ public sealed partial class FirebaseManager_DB
         Action? onFailed = null
     )
     {
-        var info = new EventHandlerInfo(type, childPath);
+        var info = new ChildChangedEventHandlerInfo(type, GetDatabase(dbKey).Child(childPath), dbKey, childPath);
         if (!childChangedEventHandlerInfoDic.TryAdd(ChildKey(type, tag), info))
             return;
         Log.Info($"{tag} / {dbKey} / {childPath}");
-        info.Listener = GetDatabase(dbKey)
-            .Child(childPath)
-            .OnChild((ChildEvent)type, ToHandler(info, callback, onSuccess, onFailed));
+        info.eventHandler = info.targetRef.OnChild(
+            (ChildEvent)type,
+            TransToChildChangedEventHandler(info, callback, onSuccess, onFailed)
+        );
     }
 
     public void RemoveValueChangedEventHandler(string tag) =>
@@ -67,13 +68,14 @@ public sealed partial class FirebaseManager_DB
 
     private static string ChildKey(ChildChangedType type, string tag) => $"{type}_{tag}";
 
-    private static void Remove(Dictionary<string, EventHandlerInfo> table, Func<string, EventHandlerInfo, bool> matches)
+    private static void Remove<T>(Dictionary<string, T> table, Func<string, T, bool> matches)
+        where T : EventHandlerInfo
     {
         foreach (var (key, info) in table.Where(entry => matches(entry.Key, entry.Value)).ToList())
         {
             table.Remove(key);
-            info.Listener?.Dispose();
-            info.Listener = null;
+            info.eventHandler?.Dispose();
+            info.eventHandler = null;
         }
     }
 
@@ -83,7 +85,21 @@ public sealed partial class FirebaseManager_DB
         ClearChildChangedEventHandler();
     }
 
-    private Action<Outcome<DataSnapshot>> ToHandler(
+    private Action<Outcome<DataSnapshot>> TransToValueChangedEventHandler(
+        ValueChangedEventHandlerInfo info,
+        Action<DataSnapshot>? callback,
+        Action? onSuccess,
+        Action? onFailed
+    ) => Forward(info, callback, onSuccess, onFailed);
+
+    private Action<Outcome<DataSnapshot>> TransToChildChangedEventHandler(
+        ChildChangedEventHandlerInfo info,
+        Action<DataSnapshot>? callback,
+        Action? onSuccess,
+        Action? onFailed
+    ) => Forward(info, callback, onSuccess, onFailed);
+
+    private Action<Outcome<DataSnapshot>> Forward(
         EventHandlerInfo info,
         Action<DataSnapshot>? callback,
         Action? onSuccess,
@@ -103,17 +119,27 @@ public sealed partial class FirebaseManager_DB
             AddCallBack(info.WhileListening(onFailed));
         };
 
-    /// <param name="type">Null for a value listener.</param>
-    private sealed record EventHandlerInfo(ChildChangedType? type, string? childPath)
+    /// <summary>A listener, where it listens, and the registration that removing it undoes.</summary>
+    private abstract record EventHandlerInfo(DatabaseReference targetRef, string? dbKey, string? childPath)
     {
-        public IDisposable? Listener { get; set; }
+        public IDisposable? eventHandler { get; set; }
 
         /// <summary>A notification that is still queued when its listener is removed must not arrive.</summary>
         public Action WhileListening(Action? callback) =>
             () =>
             {
-                if (Listener is not null)
+                if (eventHandler is not null)
                     callback?.Invoke();
             };
     }
+
+    private sealed record ValueChangedEventHandlerInfo(DatabaseReference targetRef, string? dbKey, string? childPath)
+        : EventHandlerInfo(targetRef, dbKey, childPath);
+
+    private sealed record ChildChangedEventHandlerInfo(
+        ChildChangedType type,
+        DatabaseReference targetRef,
+        string? dbKey,
+        string? childPath
+    ) : EventHandlerInfo(targetRef, dbKey, childPath);
 }

@@ -155,9 +155,15 @@ public sealed partial class FirebaseManager_DB : FirebaseManager
     {
         if (outcome.IsCompleted)
             LoadDataCompleted(outcome.Value, callback, onSuccess);
+        else if (outcome.IsCanceled)
+            LoadDataCancled(onFailed);
         else
-            AddCallBack(onFailed);
+            LoadDataFaulted(onFailed);
     }
+
+    private void LoadDataCancled(Action? callBack) => AddCallBack(callBack);
+
+    private void LoadDataFaulted(Action? callBack) => AddCallBack(callBack);
 
     private void LoadDataCompleted(DataSnapshot snapShot, Action<DataSnapshot>? callback, Action? onSuccess) =>
         AddCallBacks(() => callback?.Invoke(snapShot), onSuccess);

@@ -16,7 +16,7 @@ public sealed partial class GlobalFirebaseManager : Component
     public FirebaseManager_DB DB => Core.DBManager ?? throw Missing();
 
     /// <summary>Null while no cloud user is signed in.</summary>
-    public string? UID => core.Find()?.AuthManager?.GetCurrentUserId();
+    public string? UID => core.Find()?.AuthManager?.GetCurrentUserId() is { Length: > 0 } uid ? uid : null;
 
     /// <summary>Starts the cloud. A database key that is configured twice is an error, and neither callback runs.</summary>
     public void Init(Action? onSuccess, Action? onFailed = null)

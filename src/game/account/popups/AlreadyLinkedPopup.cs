@@ -47,10 +47,10 @@ public sealed class AlreadyLinkedPopup : BasePopup
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
-        var opened = (Data)data!;
-        onConfirmLink = opened.onConfirmResult;
-        signInResult = opened.signInResult;
-        nicknameText.Text = opened.nickname ?? "";
+        var opened = data as Data;
+        onConfirmLink = opened?.onConfirmResult;
+        signInResult = opened?.signInResult ?? default;
+        nicknameText.Text = opened?.nickname ?? "";
         SafeOneAddListener(confirmButton, OnClickConfirmButton);
         SafeOneAddListener(cancelButton, OnClickCancelButton);
     }

@@ -138,6 +138,7 @@ public sealed partial class TarvikConnectView
             {
                 run.confirmedNickname = TCManagerTable.UIManager.GetPopup<SetNicknamePopup>()?.ConfirmedNickname;
                 Check();
+                run.nickname = Account.Nickname;
             })
         );
         Loading.InactiveLoading();

@@ -127,7 +127,6 @@ public sealed partial class GlobalAuthManager : Component
         }
         if (outcome is { IsCanceled: true })
         {
-            log("Canceled");
             cancelCallback?.Invoke();
             yield break;
         }

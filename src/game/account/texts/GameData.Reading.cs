@@ -28,7 +28,10 @@ public sealed partial class GameData
                 switch (name)
                 {
                     case "ChangeNumber":
-                        changeNumber = reader.GetInt32();
+                        changeNumber =
+                            reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number)
+                                ? number
+                                : throw Unexpected(ref reader);
                         break;
                     case "Collections":
                         Collections(ref reader);

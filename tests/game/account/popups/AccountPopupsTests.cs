@@ -62,6 +62,12 @@ public sealed class AccountPopupsTests : IDisposable
         app.Press(Popups.GetPopup<AlreadyLinkedPopup>()!.confirmButton);
         app.Run(0.3f);
         Assert.False(Popups.GetPopup<AlreadyLinkedPopup>()!.Node.ActiveSelf);
+
+        Popups.OpenPopup<AlreadyLinkedPopup>();
+        app.Run(0.3f);
+        app.Press(Popups.GetPopup<AlreadyLinkedPopup>()!.cancelButton);
+        app.Run(0.3f);
+        Assert.False(Popups.GetPopup<AlreadyLinkedPopup>()!.Node.ActiveSelf);
     }
 
     [Fact]

@@ -102,6 +102,7 @@ public sealed class AccountTextsTests : IDisposable
 
     [Theory]
     [InlineData("""{"ChangeNumber":1}""")]
+    [InlineData("""{"ChangeNumber":"7","Collections":{}}""")]
     [InlineData("""{"Collections":{"StringTable":[{"Id":null}]}}""")]
     [InlineData("""{"Collections":{"StringTable":[{"Id":"A","EN":{}}]}}""")]
     [InlineData("""[]""")]
