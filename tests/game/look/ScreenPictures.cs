@@ -59,7 +59,8 @@ public sealed class ScreenPictures
     private void Home(TestGame game)
     {
         new Bot(game, aims: true, seed: 3).PlayFor(40);
-        game.Run(1.5f);
+        // Until the last merge's gold has flown in.
+        game.Run(3);
         Take(game, "home-mid-run");
 
         game.PressAndWait(game.Home.settingButton);
@@ -122,9 +123,6 @@ public sealed class ScreenPictures
         game.Run(0.5f);
         Take(game, "shop");
         var shop = game.Panel<ShopPanel>();
-        shop.scrollRect.VerticalPosition = 0;
-        game.Run(0.5f);
-        Take(game, "shop-gold");
         game.Press(shop.itemProductElementList[0].shopItemProductElement.buyButton);
         game.Run(0.5f);
         Take(game, "shop-confirm");
