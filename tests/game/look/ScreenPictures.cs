@@ -81,6 +81,12 @@ public sealed class ScreenPictures
     {
         Open<TarvikConnectPopup>(game);
         Take(game, "account-connect");
+        game.Press("Sign in with Drennix account");
+        game.RunUntil(() => TestApp.FindLabel("Drennix account") is not null);
+        game.Run(0.5f);
+        Take(game, "account-sign-in");
+        game.PressClose();
+        game.Run(0.5f);
         Open<SetNicknamePopup>(game, new SetNicknamePopup.Data(null));
         Take(game, "account-nickname");
         Open<ChangeNicknamePopup>(game);
@@ -127,6 +133,9 @@ public sealed class ScreenPictures
         game.Run(0.5f);
         Take(game, "shop-confirm");
         CloseAll(game);
+        Open<PopUp_SimpleNotice>(game, new PopUp_SimpleNotice.SimpleNoticeData(Texts.Get(TextKey.NoGold)));
+        Take(game, "notice");
+        CloseAll(game);
 
         game.Press("Cue");
         game.Run(0.5f);
@@ -136,6 +145,13 @@ public sealed class ScreenPictures
             game.Run(0.5f);
             Take(game, $"cues-{tab.ToLowerInvariant()}");
         }
+        game.Press("Sale");
+        game.Run(0.5f);
+        // The first cue on sale costs more than the gold so far.
+        var walnut = Scenes.FindAll<CueElement>().Single(card => card.CueID == "cue_1");
+        game.DoublePress(walnut.elementArray.Single(element => element.tapObj.ActiveSelf).button);
+        game.Run(0.3f);
+        Take(game, "cues-too-dear");
         game.Press("Home");
         game.Run(1);
     }
