@@ -221,6 +221,10 @@ public sealed class ScreenPictures
         game.RunUntil(() => Scenes.Find<UIManager_Login>() is { loginButtonObj.ActiveInHierarchy: true });
         game.Run(0.5f);
         Take(game, "login");
+        // What a start finds when the server asks for a newer version.
+        Scenes.Find<UIManager_Login>()!.popupStoreUpdate.Open();
+        game.Run(0.5f);
+        Take(game, "update-required");
     }
 
     private static T Open<T>(TestGame game, object? data = null)
