@@ -48,20 +48,40 @@ public static class FrameRows
     /// Milliseconds for each of that many frames on a canvas of the window's size, after enough to warm the caches.
     /// <paramref name="frame"/> steps the game and draws it.
     /// </summary>
-    public static List<double> Time(int width, int frames, Action<SKCanvas> frame)
+    public static List<double> Time(int width, int frames, Action<SKCanvas> frame) =>
+        Time(width, frames, canvas => Forever(() => frame(canvas)));
+
+    /// <summary>
+    /// As above, for a script that plays on the canvas it is given. Each step of it either steps the game and draws
+    /// one frame, and yields true, or does what leads to the next of those, and yields false; only the first are
+    /// timed and counted.
+    /// </summary>
+    public static List<double> Time(int width, int frames, Func<SKCanvas, IEnumerable<bool>> script)
     {
         using var bitmap = new SKBitmap(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
-        for (var (i, warming) = (0, Stopwatch.StartNew()); i < Warmup || warming.Elapsed < WarmupTime; i++)
-            frame(canvas);
+        using var steps = script(canvas).GetEnumerator();
+        bool Next() => steps.MoveNext() ? steps.Current : throw new InvalidOperationException("The script ended.");
+
+        for (var (i, warming) = (0, Stopwatch.StartNew()); i < Warmup || warming.Elapsed < WarmupTime; )
+            i += Next() ? 1 : 0;
         List<double> times = [];
-        for (var i = 0; i < frames; i++)
+        while (times.Count < frames)
         {
             var began = Stopwatch.GetTimestamp();
-            frame(canvas);
-            times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            if (Next())
+                times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         }
         return times;
+    }
+
+    private static IEnumerable<bool> Forever(Action frame)
+    {
+        while (true)
+        {
+            frame();
+            yield return true;
+        }
     }
 
     /// <summary>The board is saved once a second, and that frame may allocate; no other may.</summary>

@@ -1,28 +1,138 @@
+using SkiaSharp;
+using Tarvik.Drennix;
+using Tarvik.Drennix.League;
+
 namespace Tarvik.Benchmarks;
 
 /// <summary>
-/// The league's rows, which wait for its simulation in the test host and for its screens. Until a row is given the
-/// function that measures it, it says what it waits for.
+/// The league: how often an aiming bot wins on each channel, and the frames of the two moves that redraw the whole
+/// board, the camera's glide into a match and the single-play board's change for a fresh one.
 /// </summary>
 public static class LeagueRows
 {
-    private const string Waiting = "the league's simulation is not in the test host yet";
+    private const double FrameFloor = 16.7;
 
-    /// <summary>Frames that glide or change the board can be timed with <see cref="FrameRows.Time"/>.</summary>
-    public static readonly Awaited[] All =
-    [
-        new("League, aiming bot, 1.2 s a shot: win rate by channel", "≈ 80% in the first, less in each after"),
-        new("League: camera glide, frame p99, 540×960", "≤ 16.7 ms"),
-        new("League: camera glide, frame median, 1080×1920", "≤ 16.7 ms"),
-        new("League: board change, frame p99, 540×960", "≤ 16.7 ms"),
-        new("League: board change, frame median, 1080×1920", "≤ 16.7 ms"),
-    ];
+    private static LeagueManager League => ManagerTable.LeagueManager;
 
-    public static IEnumerable<Row> Measure(Options options) => All.Select(row => row.Take(options));
-
-    /// <summary>A row of the table that can be measured only once the league exists.</summary>
-    public sealed record Awaited(string Measure, string Floor, Func<Options, Row>? Measured = null)
+    public static IEnumerable<Row> Measure(Options options)
     {
-        public Row Take(Options options) => Measured?.Invoke(options) ?? Row.Unmeasured(Measure, Floor, Waiting);
+        yield return WinRates(options);
+        foreach (var (name, script) in Moves)
+        {
+            yield return Frames(
+                $"League: {name}, frame p99",
+                540,
+                options,
+                script,
+                times => Stats.Percentile(times, 99)
+            );
+            yield return Frames($"League: {name}, frame median", 1080, options, script, Stats.Median);
+        }
+    }
+
+    private static (string Name, Func<TestGame, SKCanvas, int, IEnumerable<bool>> Script)[] Moves =>
+        [("camera glide", Glides), ("board change", BoardChanges)];
+
+    /// <summary>Judged only over the full run's matches; the quick run's are too few to say.</summary>
+    private static Row WinRates(Options options)
+    {
+        var matches = options.MatchesPerChannel;
+        var rates = LeagueRun.WinRates(matches);
+        var shares = rates.Select(rate => rate.WinRate).ToList();
+        var holds =
+            Math.Abs(shares[0] - 0.8) <= 0.1
+            && shares.Zip(shares.Skip(1)).All(pair => pair.Second < pair.First)
+            && shares[^1] <= 0.2;
+        return new Row(
+            $"League, aiming bot, 1.2 s a shot, {matches} matches a channel: win rate",
+            string.Join(", ", shares.Select(share => $"{share:0%}")),
+            "≈ 80% (±10 points) in the first, fewer in each after, ≤ 20% in the last",
+            options.Quick ? null : holds
+        )
+        {
+            Note = string.Join("; ", rates.Select(rate => $"{rate.Name} {rate.Wins} of {rate.Matches}")),
+        };
+    }
+
+    private static Row Frames(
+        string measure,
+        int width,
+        Options options,
+        Func<TestGame, SKCanvas, int, IEnumerable<bool>> script,
+        Func<List<double>, double> figure
+    )
+    {
+        using var game = LeagueRun.NewGame();
+        var times = FrameRows.Time(width, options.Frames, canvas => script(game, canvas, width));
+        return Row.AtMost($"{measure}, {FrameRows.Size(width)}", figure(times), FrameFloor, "ms");
+    }
+
+    /// <summary>
+    /// Into a match on the first channel through its screens, and out again with the leave button. The frames in
+    /// which the camera moves on the way in are timed.
+    /// </summary>
+    private static IEnumerable<bool> Glides(TestGame game, SKCanvas canvas, int width)
+    {
+        var run = new LeagueRun(game);
+        var camera = Camera.Main.Node;
+        while (true)
+        {
+            run.Enter(0);
+            game.RunUntil(() => League.LeagueFlowType == LeagueFlowType.GameReady, 20);
+            for (var (moved, frames) = (false, 0); !moved; frames++)
+            {
+                if (frames > 120)
+                    throw new InvalidOperationException("The camera never began to glide into the match.");
+                moved = Frame(game, canvas, width);
+                yield return moved;
+            }
+            while (Frame(game, canvas, width))
+                yield return true;
+            Leave(game);
+            yield return false;
+        }
+
+        bool Frame(TestGame game, SKCanvas canvas, int width)
+        {
+            var before = camera.Position;
+            game.Step();
+            game.App.Draw(canvas, width);
+            return camera.Position != before;
+        }
+    }
+
+    /// <summary>The leave button of a running match and its confirmation, then the channel choice closed.</summary>
+    private static void Leave(TestGame game)
+    {
+        game.RunUntil(() => League.LeagueFlowType == LeagueFlowType.GameStart, 20);
+        var hud = ManagerTable.UIManager.GetPanel<LeagueMainPanel>()!;
+        game.RunUntil(() => hud.exitButton.CanBePressed && game.CanReach(hud.exitButton), 5);
+        game.Press(hud.exitButton);
+        game.Run(0.5f);
+        game.Press(Texts.Get(TextKey.Leave));
+        game.RunUntil(() => League.LeagueFlowType == LeagueFlowType.None, 10);
+        new LeagueRun(game).CloseChannelChoice();
+        // The glide back to single play ends before the next entry.
+        game.Run(1.5f);
+    }
+
+    /// <summary>
+    /// The settings' retry, which clears the board, slides a fresh one in and the old one out. Every frame of the
+    /// change is timed.
+    /// </summary>
+    private static IEnumerable<bool> BoardChanges(TestGame game, SKCanvas canvas, int width)
+    {
+        while (true)
+        {
+            game.RunUntil(() => Play.State == GameStateType.GameStart, 5);
+            game.Post(EventType.RetryGame);
+            yield return false;
+            while (Play.State == GameStateType.MovingStage)
+            {
+                game.Step();
+                game.App.Draw(canvas, width);
+                yield return true;
+            }
+        }
     }
 }

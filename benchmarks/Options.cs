@@ -9,6 +9,8 @@ public sealed record Options(bool Quick)
 
     public int GamesPerBot => Quick ? 3 : 30;
 
+    public int MatchesPerChannel => Quick ? 3 : 40;
+
     public TimeSpan Stretch => TimeSpan.FromSeconds(Quick ? 3 : 10);
 
     public int Commits => Quick ? 300 : 2000;

@@ -24,6 +24,7 @@ public static class Program
             ("The game's process", () => ProcessRows.Measure(options)),
             ("Services", () => ServerRows.Measure(options)),
             ("League", () => LeagueRows.Measure(options)),
+            ("Soak", () => SoakRows.Measure(options)),
         ];
 
         var began = Stopwatch.StartNew();

@@ -53,7 +53,7 @@ internal static class Program
 
         signals.OnReceived(device.Quit);
         services?.OnFailure(device.Quit);
-        new FrameLoop(app, window, device, speaker).Run();
+        new FrameLoop(app, window, device, speaker) { Shown = () => services?.Start() }.Run();
         services?.ThrowIfFailed();
     }
 }

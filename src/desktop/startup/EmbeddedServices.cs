@@ -5,14 +5,15 @@ using Tarvik.Services;
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// The server inside the game. Its port is opened at once and the rest starts behind the splash, so an early
-/// request simply waits in the socket's queue.
+/// The server inside the game. Its port is opened at once and the rest starts once the first frame is shown, behind
+/// the splash, so an early request simply waits in the socket's queue.
 /// </summary>
 internal sealed class EmbeddedServices : IDisposable
 {
     public const string UrlSetting = "Services:Url";
 
     private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly TaskCompletionSource begun = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<IAsyncDisposable> starting;
     private readonly string url;
 
@@ -21,10 +22,13 @@ internal sealed class EmbeddedServices : IDisposable
         listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         listener.Listen();
         url = $"http://{listener.LocalEndPoint}";
-        starting = Task.Run(() => StartAsync(databasePath, settings));
+        starting = StartAsync(databasePath, settings);
     }
 
-    /// <summary>Starts the server and enters its address in the settings; null when they already name one.</summary>
+    /// <summary>
+    /// Opens the server's port and enters its address in the settings; null when they already name one. The server
+    /// itself waits for <see cref="Start"/>.
+    /// </summary>
     public static EmbeddedServices? StartUnlessShared(string databasePath, Dictionary<string, string> settings)
     {
         if (new Settings(settings).GetUrl(UrlSetting, "") != "")
@@ -40,6 +44,11 @@ internal sealed class EmbeddedServices : IDisposable
             throw CannotStart(error);
         }
     }
+
+    /// <summary>
+    /// Starts the server on another thread: a quarter of a second of work, which the first frame need not wait for.
+    /// </summary>
+    public void Start() => begun.TrySetResult();
 
     /// <summary>The callback runs on any thread.</summary>
     public void OnFailure(Action callback) =>
@@ -60,6 +69,8 @@ internal sealed class EmbeddedServices : IDisposable
 
     public void Dispose()
     {
+        // A server that never started has nothing to stop.
+        begun.TrySetCanceled();
         Task.WaitAny(starting);
         if (starting.IsCompletedSuccessfully)
             Task.Run(() => starting.Result.DisposeAsync().AsTask()).Wait();
@@ -71,6 +82,7 @@ internal sealed class EmbeddedServices : IDisposable
 
     private async Task<IAsyncDisposable> StartAsync(string databasePath, Dictionary<string, string> settings)
     {
+        await begun.Task.ConfigureAwait(false);
         var host = await ServicesHost.StartAsync(
             new ServicesOptions
             {

@@ -10,6 +10,9 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
     private ulong frameDueAt;
     private bool isPaused;
 
+    /// <summary>Called once the first frame is on the screen, for what can start behind it.</summary>
+    public Action? Shown { get; init; }
+
     /// <summary>Returns once the game, the player or the system has asked to quit.</summary>
     public void Run()
     {
@@ -18,6 +21,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         window.Show();
         window.Present(app);
         Log.Info("The window is open");
+        Shown?.Invoke();
         speaker.Open();
 
         RestartClock();

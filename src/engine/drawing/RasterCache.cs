@@ -10,7 +10,7 @@ public sealed class RasterCache : IDisposable
 
     public static RasterCache Current => App.Shared<RasterCache>();
 
-    public long Budget { get; private set; } = 24 << 20;
+    public long Budget { get; private set; } = 12 << 20;
 
     public long Bytes { get; private set; }
 
@@ -52,8 +52,11 @@ public sealed class RasterCache : IDisposable
 
     public void Dispose() => Trim(0);
 
-    /// <summary>Makes room for about a dozen screenfuls.</summary>
-    internal void SizeFor(Vector2 screenPixels) => Budget = (long)(screenPixels.X * screenPixels.Y) * 4 * 12;
+    /// <summary>
+    /// Makes room for about six screenfuls. A long game's balls, labels and cues fit in them, and twice as many held
+    /// some 10 MB more, resident, for a few more hits.
+    /// </summary>
+    internal void SizeFor(Vector2 screenPixels) => Budget = (long)(screenPixels.X * screenPixels.Y) * 4 * 6;
 
     private void Trim(long limit)
     {
