@@ -18,14 +18,6 @@ public static class Resources
     /// <summary>Files an asset under a path for this run.</summary>
     public static void Register(string path, object asset) => App.Current.Assets[path] = asset;
 
-    /// <summary>Files an asset that is built when it is first loaded.</summary>
-    public static void RegisterLazy(string path, Func<object> build) => Register(path, new Lazy<object>(build));
-
     public static T? Load<T>(string path)
-        where T : class =>
-        App.Current.Assets.GetValueOrDefault(path) switch
-        {
-            Lazy<object> lazy => lazy.Value as T,
-            var asset => asset as T,
-        };
+        where T : class => App.Current.Assets.GetValueOrDefault(path) as T;
 }

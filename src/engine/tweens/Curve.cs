@@ -5,8 +5,6 @@ public sealed class Curve(params (float Time, float Value, float Slope)[] keys)
 {
     public static Curve Linear { get; } = new((0, 0, 1), (1, 1, 1));
 
-    public static Curve EaseInOut { get; } = new((0, 0, 0), (1, 1, 0));
-
     public static implicit operator Easing(Curve curve) => curve.Evaluate;
 
     public float Evaluate(float time)

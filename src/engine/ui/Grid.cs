@@ -3,10 +3,6 @@ namespace Tarvik.Engine;
 /// <summary>Rows of equal cells, centred across and filled from the top left. It takes the height of its rows.</summary>
 public sealed class Grid(int columns, Vector2 cellSize, Vector2 spacing) : Arranger
 {
-    public Vector2 CellSize => cellSize;
-
-    public Vector2 Spacing => spacing;
-
     /// <summary>The room kept free above the first row and below the last.</summary>
     public (float Top, float Bottom) Padding { get; init; }
 

@@ -24,9 +24,6 @@ public sealed class CloudCredential
 
     public static CloudCredential PlayGames(string serverAuthCode) => new("playgames", ("authCode", serverAuthCode));
 
-    public static CloudCredential Apple(string identityToken, string rawNonce) =>
-        new("apple", ("idToken", identityToken), ("nonce", rawNonce));
-
     /// <summary>Always fails: a desktop has no such player to ask.</summary>
     public static void GameCenter(Action<Outcome<CloudCredential>> ended) =>
         ended(new ServiceError("unsupported", "This way of signing in is not offered on this device."));

@@ -29,8 +29,6 @@ public sealed record DataSnapshot(DatabaseReference Reference, JsonNode? Json)
             child.Value?.DeepClone()
         ));
 
-    public string? GetRawJsonValue() => Json?.ToJsonString();
-
     internal static Outcome<DataSnapshot> Parse(DatabaseReference at, string text) =>
         JsonText.TryParse(text, out var json) ? new DataSnapshot(at, json) : ServiceError.Garbled;
 }
