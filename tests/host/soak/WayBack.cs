@@ -78,8 +78,11 @@ public sealed class WayBack(TestGame game, Random random)
             ?? Pick(Buttons().Where(button => IsWithin(button, popup.Node)));
     }
 
+    /// <summary>The home tab, while another tab's screen covers the board; it may lie over a home screen still open.</summary>
     private Node? HomeTab() =>
-        game.IsInGame && ManagerTable.UIManager?.IsOpenedPanel<MainPanel>() == false
+        game.IsInGame
+        && ManagerTable.UIManager is { } ui
+        && (!ui.IsOpenedPanel<MainPanel>() || ui.IsOpenedPanel<ShopPanel>() || ui.IsOpenedPanel<CuePanel>())
             ? Scenes
                 .Find<TapPanel>()
                 ?.tapPanelElementArray.Where(tab => tab.tapType == TapType.Home)
