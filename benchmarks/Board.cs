@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Tarvik.Drennix;
 
 namespace Tarvik.Benchmarks;
 

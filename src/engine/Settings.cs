@@ -7,8 +7,6 @@ public sealed class Settings(IEnumerable<KeyValuePair<string, string>> overrides
 {
     private readonly Dictionary<string, string> values = new(overrides, StringComparer.OrdinalIgnoreCase);
 
-    public IReadOnlyDictionary<string, string> All => values;
-
     /// <exception cref="SettingException">The override does not read as a <typeparamref name="T"/>.</exception>
     public T Get<T>(string key, T fallback)
         where T : IParsable<T>

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Tarvik.Drennix;
 using Tarvik.Drennix.League;
 
 namespace Tarvik.Tests;
@@ -22,8 +21,6 @@ public sealed class ScreenPictures
         : Path.Combine(AppContext.BaseDirectory, "screens");
 
     private int taken;
-
-    private static InGameUIManager UI => ManagerTable.UIManager;
 
     [Fact(Explicit = true)]
     public void EveryScreen()

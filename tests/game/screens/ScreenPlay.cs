@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace Tarvik.Tests;
 
 /// <summary>Finds one's way about the game scene's screens.</summary>

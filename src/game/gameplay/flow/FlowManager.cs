@@ -14,12 +14,6 @@ public sealed partial class FlowManager : Subscriber
 
     public bool IsInLeague => GameState == GameStateType.ChallengeLeague;
 
-    /// <summary>
-    /// From a new game, a retry or a continue until play restarts. Meanwhile another of these, a change of cue and
-    /// an entry to the league are ignored.
-    /// </summary>
-    public bool IsRestarting => gate.IsRestarting;
-
     private static Player LocalPlayer => ManagerTable.PlayerManager.GetLocalPlayer();
 
     private static MainPanel MainPanel => ManagerTable.UIManager.GetPanel<MainPanel>()!;

@@ -6,8 +6,11 @@ namespace Tarvik.Drennix;
 /// </summary>
 internal sealed class PlayGate(FlowManager flow)
 {
-    /// <summary>From a new game, a retry or a continue until play restarts.</summary>
-    public bool IsRestarting { get; private set; }
+    /// <summary>
+    /// From a new game, a retry or a continue until play restarts. Meanwhile another of these, a change of cue and
+    /// an entry to the league are ignored.
+    /// </summary>
+    private bool IsRestarting { get; set; }
 
     private bool IsRunning => !IsRestarting && flow.GameState == GameStateType.GameStart;
 

@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace Tarvik;
 
 /// <summary>Binds the game's steps, types and names to their art.</summary>

@@ -1,5 +1,3 @@
-using Tarvik.Platform;
-
 namespace Tarvik.Drennix;
 
 /// <summary>Shows an item pack and its price, and buys it when the player agrees.</summary>

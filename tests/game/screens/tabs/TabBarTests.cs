@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace Tarvik.Tests;
 
 public sealed class TabBarTests

@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace DrennixContentTable;
 
 public sealed class AISheet() : Sheet<AISheet, int>(tabId: "1855453786")

@@ -1,5 +1,3 @@
-using Tarvik;
-
 namespace DrennixContentTable;
 
 public sealed class BallSheet() : Sheet<BallSheet, int>(tabId: "0")

@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace DrennixContentTable;
 
 public sealed class CountrySheet() : Sheet<CountrySheet, string>(tabId: "90776854")

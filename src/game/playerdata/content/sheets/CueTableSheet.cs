@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace DrennixContentTable;
 
 public sealed class CueTableSheet() : Sheet<CueTableSheet, int>(tabId: "1247964127")

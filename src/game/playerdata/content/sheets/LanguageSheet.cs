@@ -1,5 +1,3 @@
-using Tarvik.Drennix;
-
 namespace DrennixContentTable;
 
 public sealed class LanguageSheet() : Sheet<LanguageSheet, string>(tabId: "1323330396")

@@ -1,5 +1,3 @@
-using Tarvik;
-
 namespace DrennixContentTable;
 
 public sealed class LeagueChannelSheet() : Sheet<LeagueChannelSheet, int>(tabId: "1659510210")
