@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Net.Http.Json;
-using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Tarvik.Platform;
 using Tarvik.Services;
 
@@ -128,52 +125,6 @@ public static class ServerRows
         }
     }
 
-    /// <summary>The server's own kind of file and statement, with nothing around them.</summary>
-    private sealed class BareStore : IDisposable
-    {
-        private readonly SqliteConnection connection;
-        private readonly SqliteCommand write;
-        private readonly SqliteParameter document = new() { ParameterName = "?1" };
-
-        public BareStore(string path)
-        {
-            connection = new SqliteConnection($"Data Source={path};Pooling=False");
-            connection.Open();
-            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA fullfsync = ON");
-            Execute(
-                "CREATE TABLE records (instance TEXT, path TEXT, json TEXT NOT NULL, PRIMARY KEY (instance, path))"
-            );
-            write = connection.CreateCommand();
-            write.CommandText = "INSERT OR REPLACE INTO records VALUES ('User0', 'users/guest', ?1)";
-            write.Parameters.Add(document);
-        }
-
-        public void Commit(long gold)
-        {
-            Execute("BEGIN IMMEDIATE");
-            document.Value = new JsonObject
-            {
-                ["state"] = new JsonObject { ["gold"] = gold },
-                ["item"] = new JsonObject { ["count"] = gold },
-            }.ToJsonString();
-            write.ExecuteNonQuery();
-            Execute("COMMIT");
-        }
-
-        public void Dispose()
-        {
-            write.Dispose();
-            connection.Dispose();
-        }
-
-        private void Execute(string sql)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
-    }
-
     /// <summary>
     /// The server as its own process, and 64 guests at once, each signing in and then committing to its record and
     /// reading it back, a bounded number of times, within a bounded time.
@@ -218,71 +169,6 @@ public static class ServerRows
         {
             server.Kill();
             server.WaitForExit();
-        }
-    }
-
-    /// <summary>A guest that speaks plain HTTP, as a device's client does, and counts what went wrong.</summary>
-    private sealed class Guest(HttpClient http)
-    {
-        private readonly string writer = Guid.NewGuid().ToString("N");
-        private (string Token, string Uid) user;
-        private long sequence;
-
-        public int Requests { get; private set; }
-
-        public int Errors { get; private set; }
-
-        public string? FirstError { get; private set; }
-
-        private string Database => $"/db/User{Helper.GetFirstIntigerInString(user.Uid)}";
-
-        public async Task<bool> SignIn()
-        {
-            var reply = await Send(new(HttpMethod.Post, "/cloud/anonymous") { Content = new StringContent("") });
-            user = reply is null ? default : ((string)reply["token"]!, (string)reply["uid"]!);
-            return reply is not null;
-        }
-
-        public Task Commit(long gold) =>
-            Send(
-                new(HttpMethod.Post, Database)
-                {
-                    Content = JsonContent.Create(
-                        new
-                        {
-                            writer,
-                            seq = ++sequence,
-                            updates = new Dictionary<string, object>
-                            {
-                                [$"users/{user.Uid}/state/gold"] = gold,
-                                [$"users/{user.Uid}/item/count"] = gold,
-                            },
-                        }
-                    ),
-                }
-            );
-
-        public Task Read() => Send(new(HttpMethod.Get, $"{Database}?path={Uri.EscapeDataString($"users/{user.Uid}")}"));
-
-        private async Task<JsonNode?> Send(HttpRequestMessage request)
-        {
-            Requests++;
-            if (user.Token is { } token)
-                request.Headers.Authorization = new("Bearer", token);
-            try
-            {
-                using var response = await http.SendAsync(request);
-                var body = await response.Content.ReadAsStringAsync();
-                if (response.IsSuccessStatusCode)
-                    return body == "" ? new JsonObject() : JsonNode.Parse(body);
-                FirstError ??= $"{(int)response.StatusCode} {body}";
-            }
-            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-            {
-                FirstError ??= error.Message;
-            }
-            Errors++;
-            return null;
         }
     }
 }
