@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Tarvik.Tests.StartPlay;
 
 namespace Tarvik.Tests;
 
@@ -10,18 +11,6 @@ public sealed class TurkishStartupTests() : StartupTests("tr-TR");
 
 public abstract class StartupTests(string culture) : IDisposable
 {
-    private const string TryAgain = "Try again";
-
-    private static readonly Dictionary<string, Func<WebCall, bool>> Stages = new()
-    {
-        ["everything"] = _ => true,
-        ["session"] = call => call.Url.EndsWith("/cloud/session", StringComparison.Ordinal),
-        ["settings"] = call => call.Url.Contains("/db/Common", StringComparison.Ordinal),
-        ["sign-in"] = call => call.Url.EndsWith("/cloud/anonymous", StringComparison.Ordinal),
-        ["look-up"] = TestGame.IsRecordLookUp,
-        ["commit"] = TestNetwork.IsCommit,
-    };
-
     private readonly InCulture inCulture = new(culture);
 
     [Fact]
@@ -198,68 +187,6 @@ public abstract class StartupTests(string culture) : IDisposable
         Assert.True(game.Device.HasQuit);
     }
 
-    [Theory]
-    [InlineData("settings", NetworkFault.Unreachable, TextKey.StartNoSettings)]
-    [InlineData("sign-in", NetworkFault.Stall, TextKey.StartNoSignIn)]
-    [InlineData("look-up", NetworkFault.Refuse, TextKey.StartNoRecord)]
-    [InlineData("commit", NetworkFault.Unreachable, TextKey.StartNotSaved)]
-    [InlineData("commit", NetworkFault.LoseReply, TextKey.StartNotSaved)]
-    public void ANewPlayerGetsInOnceTheServerAnswers(string stage, NetworkFault fault, TextKey line)
-    {
-        using var game = new TestGame();
-
-        FailAndRecover(game, stage, fault, line);
-
-        Assert.Equal((3000, 3000), (game.Gold, game.StoredGold));
-    }
-
-    [Theory]
-    [InlineData("everything", NetworkFault.Unreachable, TextKey.StartNoServer)]
-    [InlineData("session", NetworkFault.Stall, TextKey.StartNoServer)]
-    [InlineData("settings", NetworkFault.Refuse, TextKey.StartNoSettings)]
-    [InlineData("look-up", NetworkFault.Unreachable, TextKey.StartNoRecord)]
-    [InlineData("commit", NetworkFault.Refuse, TextKey.StartNotSaved)]
-    public void AGuestLosesNothingToAFailedStart(string stage, NetworkFault fault, TextKey line)
-    {
-        using var game = TestGame.Start(new() { Gold = 8123 });
-        var uid = game.Uid;
-        game.Relaunch();
-
-        FailAndRecover(game, stage, fault, line);
-
-        Assert.Equal((uid, 8123, 8123), (game.Uid, game.Gold, game.StoredGold));
-    }
-
-    [Fact]
-    public void WithoutTheServersTimeTheGameGoesOnByTheDevices()
-    {
-        using var game = new TestGame();
-        game.Network.Break(NetworkFault.Unreachable, call => call.Url.EndsWith("/time", StringComparison.Ordinal));
-        game.SkipSplash();
-
-        game.EnterGame();
-
-        Assert.True(game.HasLogged("Failed get server time"));
-    }
-
-    [Fact]
-    public void ASessionThatTheServerRefusesMakesWayForANewSignIn()
-    {
-        using var game = TestGame.Start();
-        var uid = game.Uid;
-        game.Relaunch();
-        var refusal = WebReply.Answered(401, """{"error":"session_refused","reason":"Unknown."}""");
-        game.Network.Answer = call => TestGame.IsRecordLookUp(call) ? refusal : null;
-        game.SkipSplash();
-        AwaitFailure(game, TextKey.StartNoRecord);
-
-        game.Network.Mend();
-        game.Press(TryAgain);
-        PlayAsGuest(game);
-
-        Assert.NotEqual(uid, game.Uid);
-    }
-
     [Fact]
     public void AnAccountIdLeftUnderAGuestIsForgottenAndTheGuestIsKept()
     {
@@ -281,31 +208,5 @@ public abstract class StartupTests(string culture) : IDisposable
     {
         inCulture.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void AwaitFailure(TestGame game, TextKey line) =>
-        game.RunUntil(() => TestApp.FindLabel(Texts.Get(line)) is not null, withinSeconds: 60);
-
-    private static void FailAndRecover(TestGame game, string stage, NetworkFault fault, TextKey line)
-    {
-        game.Network.Break(fault, Stages[stage]);
-        game.SkipSplash();
-        AwaitFailure(game, line);
-        game.Press(TryAgain);
-        Assert.Null(TestApp.FindLabel(TryAgain));
-        AwaitFailure(game, line);
-
-        game.Network.Mend();
-        game.Press(TryAgain);
-        game.EnterGame();
-    }
-
-    private static void PlayAsGuest(TestGame game)
-    {
-        var login = Scenes.Find<UIManager_Login>()!;
-        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
-        game.Run(3);
-        game.Press(login.tarvikConnectView.loginGuestButton!);
-        game.EnterGame();
     }
 }
