@@ -32,7 +32,6 @@ public static class Icon
     public static readonly Sprite Shop = Named("shop");
     public static readonly Sprite Sound = Named("sound");
     public static readonly Sprite Sparkle = Named("sparkle");
-    public static readonly Sprite Star = Named("star");
     public static readonly Sprite Trophy = Named("trophy");
     public static readonly Sprite User = Named("user");
     public static readonly Sprite Vibration = Named("vibration");
