@@ -26,6 +26,17 @@ public sealed class InGameUIManager : UIManager
         GetPanel<TapPanel>()?.FocusTapElement(TapType.Shop);
     }
 
+    /// <summary>Opens the home screen under its own tab, closing the shop or the cues that a press may have opened first.</summary>
+    public void OpenHome()
+    {
+        if (IsOpenedPanel<ShopPanel>())
+            ClosePanel<ShopPanel>();
+        if (IsOpenedPanel<CuePanel>())
+            ClosePanel<CuePanel>();
+        OpenPanel<MainPanel>();
+        GetPanel<TapPanel>()?.FocusTapElement(TapType.Home);
+    }
+
     /// <summary>Sets the gold of all three main screens at once.</summary>
     public void ShowGold(long gold)
     {

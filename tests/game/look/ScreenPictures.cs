@@ -39,7 +39,7 @@ public sealed class ScreenPictures
 
     private void FirstStart(TestGame game)
     {
-        game.Run(0.5f);
+        game.Run(1.2f);
         Take(game, "splash");
         game.RunUntil(() => TestApp.FindLabel("Allow adverts") is { } label && game.CanReach(label));
         game.Run(0.5f);

@@ -186,7 +186,7 @@ public sealed partial class SetNicknamePopup : BasePopup
         ConfirmedNickname = reply?.nickname ?? nicknameInput.Text;
         Close();
         TCManagerTable.TCManager.UpdateNickname(ConfirmedNickname);
-        onSuccessSetNickname?.Invoke();
+        CarryOn();
     }
 
     private void OnFailedSetNickname(SetNicknameErrorResponse? reply)
@@ -198,7 +198,16 @@ public sealed partial class SetNicknamePopup : BasePopup
             return;
         }
         Close();
-        onSuccessSetNickname?.Invoke();
+        CarryOn();
+    }
+
+    // The action's owner takes the overlay down; without one, nobody else would.
+    private void CarryOn()
+    {
+        if (onSuccessSetNickname is { } carryOn)
+            carryOn();
+        else
+            TCManagerTable.LoadingManager.InactiveLoading();
     }
 
     public sealed record Data(Action? onSuccessSetNickname);

@@ -54,8 +54,13 @@ public sealed partial class TarvikConnectView
     private static TarvikConnectView WithSignIn(float height, out KitButton signIn, Node? above = null)
     {
         var button = signIn = new KitButton(Tone.Green, Kit.PopupWidth, height);
-        var label = TCFontChangerUGUI.Text(button.Style, TCFontType.TCExtraBold);
-        button.Showing(button.IconOf(Icon.User), label);
+        // A long label in every language: in a main button's large lettering it would run off the face.
+        var style = button.Style with
+        {
+            Size = Math.Min(button.Style.Size, Lettering.Lead),
+        };
+        var label = TCFontChangerUGUI.Text(style, TCFontType.TCExtraBold);
+        button.Showing(Kit.Picture(Icon.User, style.Size * 1.3f), label);
         var apple = AccountLook.Button(Tone.Grey).Hidden();
         return new TarvikConnectView
         {

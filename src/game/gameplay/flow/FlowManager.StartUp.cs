@@ -41,7 +41,7 @@ public sealed partial class FlowManager
         LoadNickname();
         StartRoutine(SetLoadBannerAd());
         ManagerTable.UIManager.OpenPopup<Popup_Tutorial>();
-        ManagerTable.UIManager.OpenPanel<MainPanel>();
+        ManagerTable.UIManager.OpenHome();
         OnGameStart();
 
         yield return Wait.Seconds(1);

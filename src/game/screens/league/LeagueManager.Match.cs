@@ -150,7 +150,7 @@ public sealed partial class LeagueManager
         camera.UseLerpFit(false);
         StopAILogic();
         CloseLeagueScreens();
-        UI.OpenPanel<MainPanel>();
+        UI.OpenHome();
         UI.OpenPopup<Popup_SelectLeague>();
         foreach (var opponent in ManagerTable.PlayerManager.GetAIList())
         {

@@ -3,7 +3,10 @@ using static Tarvik.Drennix.Lettering;
 
 namespace Tarvik.Drennix.League;
 
-/// <summary>The count into a match: 3, 2, 1 over the boards, each swelling and fading in its third of the time.</summary>
+/// <summary>
+/// The count into a match: 3, 2, 1 over the middle of the player's board, clear of the scores even at its largest, each
+/// swelling and fading in its third of the time.
+/// </summary>
 internal static class LeagueStartLayout
 {
     public static Node Build()
@@ -19,7 +22,7 @@ internal static class LeagueStartLayout
                             ShadowShare = 0.03f,
                         }
                     )
-                    .Around(540, 820, 500, 420)
+                    .Around(540, 1090, 500, 420)
             )
             .ToArray();
         var shade = new Block(Palette.Scrim.WithAlpha(0.35f)) { BlocksPointer = true };

@@ -109,7 +109,7 @@ internal static class MatchMakingLayout
 
     private static Node Cell(Node window)
     {
-        var flag = LeagueLook.Flag(224);
+        var flag = LeagueLook.Flag(224, Color.White);
         return new Node("Cell")
             .With(new Roulette.RouletteItem { countryImage = flag, window = window })
             .Holding(flag.Node);

@@ -32,12 +32,15 @@ internal sealed class TutorialShot
     public TutorialShot() =>
         Node = Kit.Picture(Art.PracticeTable, Kit.PopupWidth, 720)
             .Holding(
-                Kit.Text(TextKey.TutorialLine, Lettering.Display(Lettering.Small), Align.Start).At(56, 378, 400, 48),
                 Ball(6, new(-268, 244, 0)),
                 Ball(4, new(-116, 258, 0)),
                 Ball(0, new(-172, 146, 0)),
                 Ball(5, new(278, 252, 0)),
-                moving.Holding(aim, burst, four, eight, merged, sixteen, shot, cue, hand)
+                moving.Holding(aim, burst, four, eight, merged, sixteen, shot, cue, hand),
+                // Over the aim, which sweeps across the whole line.
+                Kit.Well()
+                    .At(56, 372, 360, 54)
+                    .Holding(Kit.Text(TextKey.TutorialLine, Lettering.Display(Lettering.Small)).Inset(16, 0, 16, 2))
             );
 
     public Node Node { get; }

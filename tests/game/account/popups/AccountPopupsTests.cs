@@ -45,6 +45,27 @@ public sealed class AccountPopupsTests : IDisposable
         Assert.True(popup.IsNowOpen);
     }
 
+    [Theory]
+    [InlineData(NetworkFault.None)]
+    [InlineData(NetworkFault.Refuse)]
+    public void ANicknameSentWithoutAnActionTakesTheOverlayDownWhenTheAnswerComes(NetworkFault fault)
+    {
+        app.CreateAccount();
+        Popups.OpenPopup<SetNicknamePopup>(new SetNicknamePopup.Data(null));
+        var popup = Popups.GetPopup<SetNicknamePopup>()!;
+        app.Run(0.3f);
+        app.Press(popup.editButton);
+        app.Type("Mina42");
+        app.Network.Break(fault);
+
+        app.Press(popup.changeButton);
+        Assert.True(TCManagerTable.LoadingManager.IsLoading);
+        app.RunUntil(() => !popup.IsNowOpen);
+        app.Run(0.3f);
+
+        Assert.False(TCManagerTable.LoadingManager.IsLoading || TCManagerTable.LoadingManager.obj.ActiveSelf);
+    }
+
     [Fact]
     public void CancellingTheLinkClosesTheNicknameTooAndAnsweringWithoutAnActionStillCloses()
     {

@@ -6,22 +6,41 @@ public sealed class TabBarTests
     public void EveryWayBetweenTheTabsLeavesOneScreenOpenUnderItsOwnTab()
     {
         using var game = TestGame.Start().AtHome();
-        BasePanel[] screens = [game.Panel<ShopPanel>(), game.Home, game.Panel<CuePanel>()];
 
         game.Press(game.Home.goldButton);
-        AssertAt(TapType.Shop);
+        AssertAt(game, TapType.Shop);
         foreach (var type in (int[])[0, 2, 2, 1, 1, 2, 0, 1, 0])
         {
             game.Press(Tab(game, (TapType)type).button);
-            AssertAt((TapType)type);
+            AssertAt(game, (TapType)type);
         }
+    }
 
-        void AssertAt(TapType type)
-        {
-            Assert.Same(screens[(int)type], Assert.Single(screens, screen => screen.IsShown));
-            var tabs = game.Panel<TapPanel>().tapPanelElementArray;
-            Assert.Equal(type, Assert.Single(tabs, tab => tab.selectObj.ActiveSelf).tapType);
-        }
+    [Theory]
+    [InlineData(TapType.Shop)]
+    [InlineData(TapType.Cue)]
+    public void ATabPressedBeforeTheBoardIsUpGivesWayToTheHomeScreen(TapType pressed)
+    {
+        using var game = TestGame.Start().AtHome();
+        game.Press(Tab(game, TapType.Shop).button);
+        game.Relaunch();
+        game.SkipSplash();
+        game.RunUntil(() => game.IsInGame);
+
+        game.Press(Tab(game, pressed).button);
+        game.EnterGame();
+
+        AssertAt(game, TapType.Home);
+        Assert.DoesNotContain(ManagerTable.UIManager.OpenedPanelList, panel => panel is ShopPanel or CuePanel);
+    }
+
+    /// <summary>Exactly one of the tab bar's screens shows, and its tab alone is selected.</summary>
+    private static void AssertAt(TestGame game, TapType type)
+    {
+        BasePanel[] screens = [game.Panel<ShopPanel>(), game.Home, game.Panel<CuePanel>()];
+        Assert.Same(screens[(int)type], Assert.Single(screens, screen => screen.IsShown));
+        var tabs = game.Panel<TapPanel>().tapPanelElementArray;
+        Assert.Equal(type, Assert.Single(tabs, tab => tab.selectObj.ActiveSelf).tapType);
     }
 
     [Fact]
