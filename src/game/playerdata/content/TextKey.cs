@@ -5,7 +5,6 @@ public enum TextKey
 {
     // Shared
     Ok,
-    Cancel,
     Notice,
     Update,
     UpdateTitle,
@@ -148,7 +147,4 @@ public enum TextKey
     AdvertBoostBanner,
     AdvertBoostHeadline,
     AdvertBoostPitch,
-
-    // Profile
-    Profile,
 }
