@@ -3,9 +3,6 @@ namespace Tarvik;
 /// <summary>Covers the account screens while they wait. A show or hide drops the running fade with its callback.</summary>
 public sealed class TCLoadingManager : Component
 {
-    private const float FadeSeconds = 0.1f;
-    private const float Dimmed = 0.7f;
-
     public required Node obj { get; init; }
 
     public required CanvasGroup canvasGroup { get; init; }
@@ -35,23 +32,14 @@ public sealed class TCLoadingManager : Component
     {
         obj.SetActive(true);
         IsLoading = true;
-        fadeImage.Opacity = isFullFade ? 1 : Dimmed;
-        if (isFullFade)
-        {
-            FadeTo(1, callback);
-            return;
-        }
-
-        canvasGroup.KillTweens();
-        canvasGroup.Opacity = 1;
-        callback?.Invoke();
+        PopupMotion.ShowCover(canvasGroup, fadeImage, isFullFade, callback);
     }
 
     public void InactiveLoading(Action? callback = null)
     {
         IsLoading = false;
-        FadeTo(
-            0,
+        PopupMotion.HideCover(
+            canvasGroup,
             () =>
             {
                 callback?.Invoke();
@@ -62,7 +50,4 @@ public sealed class TCLoadingManager : Component
     }
 
     protected override void OnStarted() => InactiveLoading();
-
-    private void FadeTo(float opacity, Action? done) =>
-        PopupMotion.Fade(canvasGroup, opacity, FadeSeconds)?.OnComplete(done);
 }

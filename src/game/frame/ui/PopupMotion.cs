@@ -6,6 +6,8 @@ internal static class PopupMotion
     public const float Seconds = 0.2f;
 
     private const float HiddenScale = 0.7f;
+    private const float CoverSeconds = 0.1f;
+    private const float DimmedCover = 0.7f;
 
     public static void Grow(Node? body) => Scale(body, 1, Ease.OutBack);
 
@@ -17,6 +19,24 @@ internal static class PopupMotion
         target?.KillTweens();
         return target?.FadeTo(opacity, seconds).Unscaled();
     }
+
+    /// <summary>Shows a waiting cover: opaque after a fade and then calls back, or dimmed and calls back at once.</summary>
+    public static void ShowCover(CanvasGroup group, Graphic backdrop, bool isFullFade, Action? shown)
+    {
+        backdrop.KillTweens();
+        backdrop.Opacity = isFullFade ? 1 : DimmedCover;
+        if (isFullFade)
+        {
+            Fade(group, 1, CoverSeconds)?.OnComplete(shown);
+            return;
+        }
+        group.KillTweens();
+        group.Opacity = 1;
+        shown?.Invoke();
+    }
+
+    /// <summary>Fades a waiting cover out and then calls back; a show in between drops the callback.</summary>
+    public static void HideCover(CanvasGroup group, Action hidden) => Fade(group, 0, CoverSeconds)?.OnComplete(hidden);
 
     /// <summary>Leaves the popup ready for its next opening.</summary>
     public static void Reset(Node? body, CanvasGroup? group)
