@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Net.Http.Json;
+using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tarvik.Platform;
@@ -286,24 +286,26 @@ public static class ServerRows
             return reply is not null;
         }
 
-        public Task Commit(long gold) =>
-            Send(
+        /// <summary>The body as the game's client sends it: JSON text of a known length, not a chunked stream.</summary>
+        public Task Commit(long gold)
+        {
+            var body = new JsonObject
+            {
+                ["writer"] = writer,
+                ["seq"] = ++sequence,
+                ["updates"] = new JsonObject
+                {
+                    [$"users/{user.Uid}/state/gold"] = gold,
+                    [$"users/{user.Uid}/item/count"] = gold,
+                },
+            };
+            return Send(
                 new(HttpMethod.Post, Database)
                 {
-                    Content = JsonContent.Create(
-                        new
-                        {
-                            writer,
-                            seq = ++sequence,
-                            updates = new Dictionary<string, object>
-                            {
-                                [$"users/{user.Uid}/state/gold"] = gold,
-                                [$"users/{user.Uid}/item/count"] = gold,
-                            },
-                        }
-                    ),
+                    Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
                 }
             );
+        }
 
         public Task Read() => Send(new(HttpMethod.Get, $"{Database}?path={Uri.EscapeDataString($"users/{user.Uid}")}"));
 
