@@ -1,4 +1,4 @@
-using System.Net.Http.Json;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Tarvik.Benchmarks;
@@ -25,24 +25,26 @@ internal sealed class Guest(HttpClient http)
         return reply is not null;
     }
 
-    public Task Commit(long gold) =>
-        Send(
+    /// <summary>The body as the game's client sends it: JSON text of a known length, not a chunked stream.</summary>
+    public Task Commit(long gold)
+    {
+        var body = new JsonObject
+        {
+            ["writer"] = writer,
+            ["seq"] = ++sequence,
+            ["updates"] = new JsonObject
+            {
+                [$"users/{user.Uid}/state/gold"] = gold,
+                [$"users/{user.Uid}/item/count"] = gold,
+            },
+        };
+        return Send(
             new(HttpMethod.Post, Database)
             {
-                Content = JsonContent.Create(
-                    new
-                    {
-                        writer,
-                        seq = ++sequence,
-                        updates = new Dictionary<string, object>
-                        {
-                            [$"users/{user.Uid}/state/gold"] = gold,
-                            [$"users/{user.Uid}/item/count"] = gold,
-                        },
-                    }
-                ),
+                Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
             }
         );
+    }
 
     public Task Read() => Send(new(HttpMethod.Get, $"{Database}?path={Uri.EscapeDataString($"users/{user.Uid}")}"));
 

@@ -30,23 +30,14 @@ public static class ServerRows
     /// Median milliseconds of a commit: in a bare SQLite transaction; from the game's update of a record to its
     /// acknowledgement, through the commit queue, HTTP and the server's store; and sent by a plain HTTP client, which
     /// tells the server's part. The three take turns, a tenth of the count at a time, so that the disk's moods on a
-    /// shared machine fall on all of them alike.
+    /// shared machine fall on all of them alike. Each has a file of its own: a commit costs less once the file's
+    /// journal has filled and is written over from its start, and so each journal must fill at the same pace.
     /// </summary>
     private static (double Bare, double Client, double Http) Commits(string folder, int count)
     {
-        using var bare = new BareStore(Path.Combine(folder, "bare.db"));
-        var server = ServicesHost
-            .StartAsync(
-                new()
-                {
-                    DatabasePath = Path.Combine(folder, "services.db"),
-                    Settings = new Dictionary<string, string> { ["Identity:HashIterations"] = "1" },
-                    Clock = TimeProvider.System,
-                    Log = _ => { },
-                }
-            )
-            .GetAwaiter()
-            .GetResult();
+        using var bare = BareStore.Open(Path.Combine(folder, "bare.db"));
+        var server = StartServer(Path.Combine(folder, "services.db"));
+        var plainServer = StartServer(Path.Combine(folder, "plain.db"));
         using var device = new TestDevice();
         var settings = new Settings(new Dictionary<string, string> { ["Services:Url"] = server.Url });
         var host = new Host
@@ -60,7 +51,10 @@ public static class ServerRows
         };
         var addresses = new ServiceAddresses(settings);
         var cloud = new CloudApp(host, addresses);
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(server.Url) };
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = new(plainServer.Url),
+        };
         try
         {
             var user = Await<Outcome<CloudUser>>(ended => cloud.Auth.SignInAnonymously(ended)).Value!;
@@ -104,8 +98,23 @@ public static class ServerRows
             cloud.Dispose();
             host.Transport.Dispose();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            plainServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    internal static ServicesHost StartServer(string file) =>
+        ServicesHost
+            .StartAsync(
+                new()
+                {
+                    DatabasePath = file,
+                    Settings = new Dictionary<string, string> { ["Identity:HashIterations"] = "1" },
+                    Clock = TimeProvider.System,
+                    Log = _ => { },
+                }
+            )
+            .GetAwaiter()
+            .GetResult();
 
     private static T Await<T>(Action<Action<T>> start)
     {

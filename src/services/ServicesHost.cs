@@ -15,6 +15,7 @@ public sealed class ServicesHost : IAsyncDisposable
     readonly Store store;
     readonly Database database;
     readonly Authority? authority;
+    readonly KnownSessions known = new();
     int disposed;
 
     ServicesHost(ServicesOptions options)
@@ -23,7 +24,7 @@ public sealed class ServicesHost : IAsyncDisposable
         store = StoreFile.Open(options.DatabasePath, options.Clock, options.Log);
         try
         {
-            database = new Database(store, options.Clock);
+            database = new Database(store, options.Clock, known);
             database.Write(Instance.Common, DataPath.Root, CommonDocument(settings));
         }
         catch (Exception error) when (error is DbException or JsonException)
@@ -108,10 +109,10 @@ public sealed class ServicesHost : IAsyncDisposable
 
     void MapRoutes(ServerSettings settings, TimeProvider clock)
     {
-        var tokens = new Tokens(store, clock);
+        var tokens = new Tokens(store, clock, known);
         var attempts = new SignInAttempts(clock);
         var identities = new Identities(store, attempts, settings.HashIterations);
-        var users = new CloudUsers(store, tokens);
+        var users = new CloudUsers(store, tokens, known);
         var accounts = new Accounts(store, clock);
 
         new IdentityRoutes(identities, tokens).Map(app);

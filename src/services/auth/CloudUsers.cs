@@ -9,7 +9,7 @@ sealed record Credential(string Provider, string Subject, string Name)
 }
 
 /// <summary>The users who own records: guests, and those with a credential. Each operation gives a session token.</summary>
-sealed class CloudUsers(Store store, Tokens tokens) : ISessions
+sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known) : ISessions
 {
     const int UidLength = 28;
 
@@ -25,8 +25,10 @@ sealed class CloudUsers(Store store, Tokens tokens) : ISessions
 
     public Session Find(string token)
     {
+        if (known.Find(token) is { } session)
+            return session;
         using var held = store.Hold();
-        var uid = tokens.Subject(TokenKind.Session, token) ?? throw Refusal.UnknownSession();
+        var (uid, lasting) = tokens.Find(TokenKind.Session, token) ?? throw Refusal.UnknownSession();
         var credentials = store.Rows(
             "SELECT provider, subject, name FROM credentials WHERE uid = ?1 ORDER BY provider",
             row => new Credential(row.GetString(0), row.GetString(1), row.GetString(2)),
@@ -38,7 +40,10 @@ sealed class CloudUsers(Store store, Tokens tokens) : ISessions
             uid
         );
         var account = credentials.Find(credential => credential.Provider == Credential.Account);
-        return new Session(uid, credentials.FirstOrDefault()?.Name, account?.Subject, linked);
+        session = new Session(uid, credentials.FirstOrDefault()?.Name, account?.Subject, linked);
+        if (lasting && !store.IsTransacting)
+            known.Keep(token, session);
+        return session;
     }
 
     ValueTask<Session> ISessions.FindAsync(string token) => new(Find(token));
@@ -47,7 +52,10 @@ sealed class CloudUsers(Store store, Tokens tokens) : ISessions
     string Claim(Credential credential, string uid)
     {
         var (provider, subject, name) = credential;
-        store.Execute("INSERT OR IGNORE INTO credentials VALUES (?1, ?2, ?3, ?4)", provider, subject, uid, name);
+        if (
+            store.Execute("INSERT OR IGNORE INTO credentials VALUES (?1, ?2, ?3, ?4)", provider, subject, uid, name) > 0
+        )
+            known.ForgetAll();
         return store.Scalar<string>(
                 "SELECT uid FROM credentials WHERE provider = ?1 AND subject = ?2",
                 provider,

@@ -12,7 +12,7 @@ sealed record TokenKind(string Name, TimeSpan? Life)
 }
 
 /// <summary>Random tokens that stand for an account or a cloud user. Only their hashes are stored.</summary>
-sealed class Tokens(Store store, TimeProvider clock)
+sealed class Tokens(Store store, TimeProvider clock, KnownSessions known)
 {
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -34,18 +34,30 @@ sealed class Tokens(Store store, TimeProvider clock)
     }
 
     /// <summary>Whom the token stands for; null when it is unknown or has expired.</summary>
-    public string? Subject(TokenKind kind, string token) =>
-        store.Scalar<string>(
-            "SELECT subject FROM tokens WHERE hash = ?1 AND kind = ?2 AND (expires IS NULL OR expires > ?3)",
+    public string? Subject(TokenKind kind, string token) => Find(kind, token)?.Subject;
+
+    /// <summary>As <see cref="Subject"/>, and whether the token is good for ever.</summary>
+    public (string Subject, bool Lasting)? Find(TokenKind kind, string token)
+    {
+        var found = store.Rows(
+            "SELECT subject, expires IS NULL FROM tokens WHERE hash = ?1 AND kind = ?2 AND (expires IS NULL OR expires > ?3)",
+            row => (row.GetString(0), row.GetBoolean(1)),
             Secrets.Hash(token),
             kind.Name,
             Now
         );
+        return found is [var one] ? one : null;
+    }
 
     /// <summary>As <see cref="Subject"/>, and the token is used up.</summary>
-    public string? Redeem(TokenKind kind, string token) =>
-        Subject(kind, token) is { } subject
-        && store.Execute("DELETE FROM tokens WHERE hash = ?1", Secrets.Hash(token)) == 1
-            ? subject
-            : null;
+    public string? Redeem(TokenKind kind, string token)
+    {
+        if (
+            Subject(kind, token) is not { } subject
+            || store.Execute("DELETE FROM tokens WHERE hash = ?1", Secrets.Hash(token)) != 1
+        )
+            return null;
+        known.ForgetAll();
+        return subject;
+    }
 }

@@ -10,11 +10,12 @@ sealed class Database
 
     readonly Store store;
     readonly TimeProvider clock;
+    readonly KnownSessions known;
     readonly Listeners listeners = new();
 
-    public Database(Store store, TimeProvider clock)
+    public Database(Store store, TimeProvider clock, KnownSessions known)
     {
-        (this.store, this.clock) = (store, clock);
+        (this.store, this.clock, this.known) = (store, clock, known);
         store.Execute(
             "DELETE FROM writers WHERE seen < ?1",
             (clock.GetUtcNow() - WriterMemory).ToUnixTimeMilliseconds()
@@ -110,5 +111,7 @@ sealed class Database
         store.Execute("DELETE FROM links WHERE account = ?1 AND instance = ?2", account, instance.Name);
         foreach (var (_, uid) in list as JsonObject ?? [])
             store.Execute("INSERT OR IGNORE INTO links VALUES (?1, ?2, ?3)", account, instance.Name, uid.AsText());
+        // The id lists tell whose records a session may read.
+        known.ForgetAll();
     }
 }

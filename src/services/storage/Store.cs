@@ -9,6 +9,9 @@ sealed class Store(SqliteConnection connection) : IDisposable
     readonly Dictionary<string, SqliteCommand> prepared = [];
     List<Action>? afterCommit;
 
+    /// <summary>A transaction is open. Only the thread that holds the store may ask.</summary>
+    public bool IsTransacting => afterCommit is not null;
+
     /// <summary>Keeps every other thread out of the store until disposed.</summary>
     public Lock.Scope Hold() => gate.EnterScope();
 

@@ -51,6 +51,25 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task A_session_in_use_follows_its_credential_and_its_account_list_from_the_next_request_on()
+    {
+        await using var server = await TestServer.Start();
+        var (guest, sibling) = (await server.Guest(), await server.Guest());
+        (await guest.Commit("User0", ($"{guest.Record}/gold", 1))).Accepted();
+        (await sibling.Read("User0", guest.Record)).Refused(403, "denied");
+
+        var idToken = (await server.CreateIdentity("mina")).Text("idToken");
+        var account = (await guest.Post("/cloud/link", new { provider = "google", idToken })).Text("tarvikId");
+        var idList = $"tarvikIds/{account}";
+        (await guest.Commit("TarvikId", ($"{idList}/a", guest.Uid))).Accepted();
+
+        server.Host.Write("TarvikId", $"{idList}/b", sibling.Uid);
+        (await sibling.Read("User0", guest.Record)).Accepted();
+        server.Host.Write("TarvikId", $"{idList}/b", null);
+        (await sibling.Read("User0", guest.Record)).Refused(403, "denied");
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_every_short_lived_token_expires()
     {
         await using var server = await TestServer.Start();
