@@ -110,7 +110,7 @@ public sealed class ServicesHost : IAsyncDisposable
     {
         var tokens = new Tokens(store, clock);
         var attempts = new SignInAttempts(clock);
-        var identities = new Identities(store, attempts, settings.HashIterations);
+        var identities = new Identities(store, attempts, settings.HashIterations, ids);
         var users = new CloudUsers(store, tokens, ids);
         var accounts = new Accounts(store, clock);
 

@@ -9,7 +9,7 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public ManualClock Clock { get; init; } = new();
 
-    /// <summary>Seeds the ids that its own server gives new players.</summary>
+    /// <summary>Seeds the ids that its own server gives new players and accounts.</summary>
     public int Seed { get; init; } = 1;
 
     public TestSpeaker Speaker { get; } = new();

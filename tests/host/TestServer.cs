@@ -5,7 +5,7 @@ namespace Tarvik.Tests;
 
 /// <summary>
 /// The real server on a file of its own. It starts at the first request, so a test without one pays nothing. The seed
-/// makes the ids of its players, so that a seed replays them.
+/// makes the ids of its players and accounts, so that a seed replays them.
 /// </summary>
 public sealed class TestServer(ManualClock clock, int seed = 1) : IDisposable
 {
