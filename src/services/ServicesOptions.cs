@@ -21,9 +21,9 @@ public sealed record ServicesOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
-    /// Makes the ids of new players and accounts. Left null, as a real server must leave it, they come from the system's
-    /// cryptographic generator; a test host gives a seeded one so that a seed replays a whole run. Tokens, codes and
-    /// passphrase hashes never use it.
+    /// Makes the ids of new players and accounts. Left null, as a real server must leave it, they come from the
+    /// system's cryptographic generator; only a test host gives a seeded one, so that a seed replays a whole run.
+    /// Tokens, codes and passphrase hashes never use it.
     /// </summary>
     public Random? Ids { get; init; }
 

@@ -9,8 +9,11 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public ManualClock Clock { get; init; } = new();
 
-    /// <summary>Seeds the ids that its own server gives new players and accounts.</summary>
-    public int Seed { get; init; } = 1;
+    /// <summary>
+    /// Seeds the ids that its own server gives new players and accounts; without one they are as unguessable as a real
+    /// server's, and two servers never give the same.
+    /// </summary>
+    public int? Seed { get; init; }
 
     public TestSpeaker Speaker { get; } = new();
 
