@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvik.Drennix;
 
 namespace Tarvik.Tests;
@@ -29,7 +30,9 @@ public static class SoakWatch
         var balls = Scenes
             .FindAll<Entity>()
             .Where(ball => !ball.IsPooled)
-            .Select(ball => $"{ball.OwnerId}:{ball.Step} at {ball.Node.Position.ToString("R", null)}");
+            .Select(ball =>
+                $"{ball.OwnerId}:{ball.Step} at {ball.Node.Position.ToString("R", CultureInfo.InvariantCulture)}"
+            );
         return $"{Const.GetUid} with {game.Gold} gold; {string.Join(", ", open)}; {string.Join("; ", balls)}";
     }
 
