@@ -12,6 +12,9 @@ public static class LeagueRows
 {
     private const double FrameFloor = 16.7;
 
+    /// <summary>The win rates are those of this seed, the same at every run.</summary>
+    private const int Seed = 1;
+
     private static LeagueManager League => ManagerTable.LeagueManager;
 
     public static IEnumerable<Row> Measure(Options options)
@@ -37,14 +40,14 @@ public static class LeagueRows
     private static Row WinRates(Options options)
     {
         var matches = options.MatchesPerChannel;
-        var rates = LeagueRun.WinRates(matches);
+        var rates = LeagueRun.WinRates(matches, Seed);
         var shares = rates.Select(rate => rate.WinRate).ToList();
         var holds =
             Math.Abs(shares[0] - 0.8) <= 0.1
             && shares.Zip(shares.Skip(1)).All(pair => pair.Second < pair.First)
             && shares[^1] <= 0.2;
         return new Row(
-            $"League, aiming bot, 1.2 s a shot, {matches} matches a channel: win rate",
+            $"League, aiming bot, 1.2 s a shot, {matches} matches a channel, seed {Seed}: win rate",
             string.Join(", ", shares.Select(share => $"{share:0%}")),
             "≈ 80% (±10 points) in the first, fewer in each after, ≤ 20% in the last",
             options.Quick ? null : holds

@@ -15,7 +15,7 @@ public static class SoakRows
     {
         var (seeds, each) = options.Quick ? (4, TimeSpan.FromMinutes(5)) : (40, TimeSpan.FromMinutes(30));
         var measure =
-            $"Soak: {seeds} seeds of {each.TotalMinutes:0} min, {(seeds * each).TotalHours:0.#} h of game time";
+            $"Soak: seeds 1 to {seeds}, {each.TotalMinutes:0} min each, {(seeds * each).TotalHours:0.#} h of game time";
         var reports = new List<SoakReport>();
         var watch = Stopwatch.StartNew();
         for (var seed = 1; seed <= seeds; seed++)

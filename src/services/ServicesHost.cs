@@ -34,7 +34,7 @@ public sealed class ServicesHost : IAsyncDisposable
         }
         authority = settings.Authority is { } address ? new Authority(address) : null;
         app = CreateApp(options);
-        MapRoutes(settings, options.Clock);
+        MapRoutes(settings, options.Clock, options.Ids);
     }
 
     /// <summary>The first address listened on, without a trailing slash.</summary>
@@ -107,12 +107,12 @@ public sealed class ServicesHost : IAsyncDisposable
         return app;
     }
 
-    void MapRoutes(ServerSettings settings, TimeProvider clock)
+    void MapRoutes(ServerSettings settings, TimeProvider clock, Random? ids)
     {
         var tokens = new Tokens(store, clock, known);
         var attempts = new SignInAttempts(clock);
-        var identities = new Identities(store, attempts, settings.HashIterations);
-        var users = new CloudUsers(store, tokens, known);
+        var identities = new Identities(store, attempts, settings.HashIterations, ids);
+        var users = new CloudUsers(store, tokens, known, ids);
         var accounts = new Accounts(store, clock);
 
         new IdentityRoutes(identities, tokens).Map(app);

@@ -20,6 +20,13 @@ public sealed record ServicesOptions
     /// <summary>Drives "/time", the life of codes and tokens, and the limit on failed sign-ins.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Makes the ids of new players and accounts. Left null, as a real server must leave it, they come from the
+    /// system's cryptographic generator; only a test host gives a seeded one, so that a seed replays a whole run.
+    /// Tokens, codes and passphrase hashes never use it.
+    /// </summary>
+    public Random? Ids { get; init; }
+
     /// <summary>Takes warnings and errors, on any thread. Never given a secret.</summary>
     public Action<string> Log { get; init; } = _ => { };
 

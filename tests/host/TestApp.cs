@@ -21,7 +21,7 @@ public partial class TestApp : IDisposable
     public TestApp(Func<Host, App> start, TestDevice? device = null, int seed = 1)
     {
         ownsDevice = device is null;
-        Device = device ?? new TestDevice();
+        Device = device ?? new TestDevice { Seed = seed };
         Log.Faulted += faults.Enqueue;
         Log.Written += Record;
         launch = () => start(Device.NewHost(seed++));

@@ -9,12 +9,18 @@ public sealed class TestDevice : IDevice, IDisposable
 
     public ManualClock Clock { get; init; } = new();
 
+    /// <summary>
+    /// Seeds the ids that its own server gives new players and accounts; without one they are as unguessable as a real
+    /// server's, and two servers never give the same.
+    /// </summary>
+    public int? Seed { get; init; }
+
     public TestSpeaker Speaker { get; } = new();
 
     /// <summary>Its own, unless it is given another device's, together with that one's clock.</summary>
     public TestServer Server
     {
-        get => field ??= ownServer = new TestServer(Clock);
+        get => field ??= ownServer = new TestServer(Clock, Seed);
         init;
     }
 

@@ -3,8 +3,11 @@ using Tarvik.Services;
 
 namespace Tarvik.Tests;
 
-/// <summary>The real server on a file of its own. It starts at the first request, so a test without one pays nothing.</summary>
-public sealed class TestServer(ManualClock clock) : IDisposable
+/// <summary>
+/// The real server on a file of its own. It starts at the first request, so a test without one pays nothing. A seed
+/// makes the ids of its players and accounts, so that a seed replays them.
+/// </summary>
+public sealed class TestServer(ManualClock clock, int? seed = null) : IDisposable
 {
     /// <summary>What the game is told. <see cref="TestTransport"/> puts the real address in its place.</summary>
     public const string Url = "http://127.0.0.1:9";
@@ -92,6 +95,7 @@ public sealed class TestServer(ManualClock clock) : IDisposable
             DatabasePath = Path.Combine(folder.FullName, "services.db"),
             Settings = Settings,
             Clock = clock,
+            Ids = seed is { } some ? new Random(some) : null,
             Log = Log.Warning,
         };
         // Off the frame's thread, whose awaits resume only when the test steps.

@@ -21,16 +21,25 @@ internal enum PairPhase
 /// <summary>Gathers the pairs of a tick and tells both sides how each compares with the tick before.</summary>
 internal abstract class PairTracker
 {
+    private static readonly Comparison<KeyValuePair<Key, Pair>> ByLives = (one, other) => one.Key.CompareTo(other.Key);
+
+    private readonly List<KeyValuePair<Key, Pair>> telling = [];
     private Dictionary<Key, Pair> current = [];
     private Dictionary<Key, Pair> former = [];
 
+    /// <summary>
+    /// Tells the pairs in the order of their colliders' lives. The solver lists a body's contacts in an order that
+    /// differs from one process to the next, and the order of a tick's events decides what a ball does next: a ball
+    /// that ends its shot against a wall in the tick in which it rests on the ground is pulled down the board or not.
+    /// </summary>
     public void Deliver()
     {
-        foreach (var (key, pair) in former)
-            if (!current.ContainsKey(key))
-                TellBoth(pair, PairPhase.Ended);
-        foreach (var (key, pair) in current)
-            TellBoth(pair, former.ContainsKey(key) ? PairPhase.Stayed : PairPhase.Began);
+        foreach (var entry in former)
+            if (!current.ContainsKey(entry.Key))
+                telling.Add(entry);
+        TellInOrder(isEnded: true);
+        telling.AddRange(current);
+        TellInOrder(isEnded: false);
         (former, current) = (current, former);
         current.Clear();
     }
@@ -49,6 +58,19 @@ internal abstract class PairTracker
     protected virtual int KindOf(Collider one, Collider other) => 0;
 
     protected abstract void Tell(PhysicsBehaviour listener, Party other, PairPhase phase, Vector3 point);
+
+    private void TellInOrder(bool isEnded)
+    {
+        telling.Sort(ByLives);
+        foreach (var (key, pair) in telling)
+            TellBoth(
+                pair,
+                isEnded ? PairPhase.Ended
+                    : former.ContainsKey(key) ? PairPhase.Stayed
+                    : PairPhase.Began
+            );
+        telling.Clear();
+    }
 
     private void TellBoth(in Pair pair, PairPhase phase)
     {
@@ -69,7 +91,11 @@ internal abstract class PairTracker
         }
     }
 
-    private readonly record struct Key(long OneLife, long OtherLife, int Kind);
+    private readonly record struct Key(long OneLife, long OtherLife, int Kind) : IComparable<Key>
+    {
+        public int CompareTo(Key other) =>
+            (OneLife, OtherLife, Kind).CompareTo((other.OneLife, other.OtherLife, other.Kind));
+    }
 
     private readonly record struct Pair(Party One, Party Other, Vector3 Point);
 }

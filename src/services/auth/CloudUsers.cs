@@ -9,14 +9,14 @@ sealed record Credential(string Provider, string Subject, string Name)
 }
 
 /// <summary>The users who own records: guests, and those with a credential. Each operation gives a session token.</summary>
-sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known) : ISessions
+/// <param name="ids">Makes the ids of new players, or null for the cryptographic generator.</param>
+sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known, Random? ids) : ISessions
 {
     const int UidLength = 28;
 
-    public string SignInGuest() => tokens.Issue(TokenKind.Session, Secrets.RandomText(UidLength));
+    public string SignInGuest() => tokens.Issue(TokenKind.Session, NewUid());
 
-    public string SignIn(Credential credential) =>
-        tokens.Issue(TokenKind.Session, Claim(credential, Secrets.RandomText(UidLength)));
+    public string SignIn(Credential credential) => tokens.Issue(TokenKind.Session, Claim(credential, NewUid()));
 
     public string Link(string uid, Credential credential) =>
         Claim(credential, uid) == uid
@@ -47,6 +47,8 @@ sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known) : ISess
     }
 
     ValueTask<Session> ISessions.FindAsync(string token) => new(Find(token));
+
+    string NewUid() => Secrets.RandomText(UidLength, ids);
 
     /// <summary>Gives the credential to <paramref name="uid"/> unless somebody has it, and returns whoever has it now.</summary>
     string Claim(Credential credential, string uid)

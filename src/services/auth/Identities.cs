@@ -4,7 +4,8 @@ using Microsoft.Extensions.Options;
 namespace Tarvik.Services;
 
 /// <summary>The names and passphrases with which players prove that an account is theirs.</summary>
-sealed class Identities(Store store, SignInAttempts attempts, int hashIterations)
+/// <param name="ids">Makes the ids of new accounts, or null for the cryptographic generator.</param>
+sealed class Identities(Store store, SignInAttempts attempts, int hashIterations, Random? ids)
 {
     readonly PasswordHasher<string> hasher = new(
         Options.Create(new PasswordHasherOptions { IterationCount = hashIterations })
@@ -18,7 +19,7 @@ sealed class Identities(Store store, SignInAttempts attempts, int hashIterations
         if (passphrase.Length is < 8 or > 128)
             throw Refusal.BadRequest("A passphrase is 8 to 128 characters.");
 
-        var id = Secrets.RandomText(20);
+        var id = Secrets.RandomText(20, ids);
         var added = store.Execute(
             "INSERT INTO accounts (id, name, passphrase_hash) VALUES (?1, ?2, ?3) ON CONFLICT (name) DO NOTHING",
             id,

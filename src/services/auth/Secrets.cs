@@ -10,6 +10,15 @@ static class Secrets
     /// <summary>Unguessable, and safe in a path, a query or a header.</summary>
     public static string RandomText(int length) => RandomNumberGenerator.GetString(Alphabet, length);
 
+    /// <summary>From that generator, when one is given: guessable, so never for a secret.</summary>
+    public static string RandomText(int length, Random? source)
+    {
+        if (source is null)
+            return RandomText(length);
+        lock (source)
+            return new string(source.GetItems<char>(Alphabet, length));
+    }
+
     /// <summary>Enough for a random token. A passphrase needs a slow, salted hash instead.</summary>
     public static string Hash(string token) => Convert.ToBase64String(Digest(token));
 

@@ -88,6 +88,32 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(Vector3.Zero, partner.Body.Velocity);
     }
 
+    /// <summary>The solver lists a body's touches in an order that differs from one process to the next.</summary>
+    [Theory]
+    [InlineData("Wall", "Ground", "began Wall, stayed Ground")]
+    [InlineData("Ground", "Wall", "stayed Ground, began Wall")]
+    public void The_touches_of_a_tick_are_told_in_the_order_that_their_colliders_came_to_life(
+        string first,
+        string second,
+        string told
+    )
+    {
+        Physics.Gravity = new(0, -20, 0);
+        var scenery = new Dictionary<string, Action>
+        {
+            ["Wall"] = () => Box("Wall", new(0, 1, 2)),
+            ["Ground"] = () => Box("Ground", new(0, -1, 0), size: new(4, 2, 8)),
+        };
+        scenery[first]();
+        scenery[second]();
+        var ball = Ball(new(0, 0.5f, -1));
+        run.Run(0.2f);
+        ball.Body.Velocity = new(0, 0, 5);
+        run.Run(0.5f);
+
+        Assert.Equal(told, string.Join(", ", ball.Ticks.First(tick => tick.Contains("began Wall"))));
+    }
+
     [Fact]
     public void A_trigger_reports_who_passes_but_not_who_is_switched_off_inside()
     {
@@ -158,8 +184,10 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(distance, Physics.SphereCast(new(x, 0, 0), 0.5f, Vector3.UnitZ, tag), 0.001f);
     }
 
-    private Node Box(string tag, Vector3 centre) =>
-        run.Add(new Node(tag) { LocalPosition = centre }.With(new BoxCollider { Tag = tag, Size = new(4, 2, 2) }));
+    private Node Box(string tag, Vector3 centre, Vector3? size = null) =>
+        run.Add(
+            new Node(tag) { LocalPosition = centre }.With(new BoxCollider { Tag = tag, Size = size ?? new(4, 2, 2) })
+        );
 
     private Witness Ball(Vector3 position, Vector3 velocity = default, bool isTrigger = false)
     {
@@ -174,6 +202,12 @@ public sealed class PhysicsTests : IDisposable
     {
         public List<string> Heard { get; } = [];
 
+        /// <summary>The touches told after each tick, in order.</summary>
+        public List<List<string>> Ticks { get; } =
+        [
+            [],
+        ];
+
         public int Stays { get; set; }
 
         public Action? OnTouch { get; set; }
@@ -185,10 +219,19 @@ public sealed class PhysicsTests : IDisposable
         protected override void OnContactBegan(in Contact contact)
         {
             Heard.Add($"began {contact.Tag}{(contact.Other is null ? ", since reused" : "")}");
+            Note($"began {contact.Tag}");
             OnTouch?.Invoke();
         }
 
-        protected override void OnContactStayed(in Contact contact) => Stays++;
+        protected override void OnContactStayed(in Contact contact)
+        {
+            Stays++;
+            Note($"stayed {contact.Tag}");
+        }
+
+        protected override void OnTick() => Ticks.Add([]);
+
+        private void Note(string touch) => Ticks[^1].Add(touch);
 
         protected override void OnTriggerEntered(Collider other) => Heard.Add($"entered {other.Tag}");
 

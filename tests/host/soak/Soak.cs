@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvik.Drennix;
 
 namespace Tarvik.Tests;
@@ -15,10 +16,10 @@ public sealed record SoakReport(
     int WaysBack
 );
 
-/// <summary>A soak that found a fault. Its message names the seed that replays it.</summary>
-public sealed class SoakFailure(int seed, TimeSpan played, string what, Exception? cause)
+/// <summary>A soak that found a fault. Its message names the seed and the command that replay it.</summary>
+public sealed class SoakFailure(int seed, TimeSpan gameTime, TimeSpan played, string what, Exception? cause)
     : Exception(
-        $"The soak of seed {seed} failed after {played:g} of play, as Soak.Run({seed}, …) replays: {what}",
+        $"The soak of seed {seed} failed after {played:g} of play. Replay it with {Soak.ReplayCommand(seed, gameTime)}\n{what}",
         cause
     )
 {
@@ -33,6 +34,9 @@ public sealed class SoakFailure(int seed, TimeSpan played, string what, Exceptio
 /// </summary>
 public sealed class Soak : IDisposable
 {
+    /// <summary>Names a soak to replay, as "seed:minutes", in place of the short ones that the tests run.</summary>
+    public const string ReplayVariable = "DRENNIX_SOAK";
+
     /// <summary>What a failing server or the proxy in front of it may answer.</summary>
     private static readonly WebReply[] ServerErrors =
     [
@@ -46,6 +50,7 @@ public sealed class Soak : IDisposable
     private readonly Roamer roamer;
     private readonly WayBack wayBack;
     private readonly int seed;
+    private readonly Action<string>? trace;
     private TimeSpan jumped;
     private int frames;
     private int shots;
@@ -58,9 +63,10 @@ public sealed class Soak : IDisposable
     /// <summary>The player, and what the server held of the record, when the application last closed.</summary>
     private (string Uid, string Held)? storedAtClose;
 
-    private Soak(int seed)
+    private Soak(int seed, Action<string>? trace)
     {
         this.seed = seed;
+        this.trace = trace;
         random = new Random(seed);
         game = new TestGame(seed: seed);
         roamer = new Roamer(game, random);
@@ -73,10 +79,11 @@ public sealed class Soak : IDisposable
 
     private SoakReport Report => new(seed, Played, shots, restarts, comebacks, midnights, waysBack);
 
+    /// <param name="trace">Told what the player saw at each look, so that two runs of a seed can be compared.</param>
     /// <exception cref="SoakFailure">Anything went wrong.</exception>
-    public static SoakReport Run(int seed, TimeSpan gameTime)
+    public static SoakReport Run(int seed, TimeSpan gameTime, Action<string>? trace = null)
     {
-        using var soak = new Soak(seed);
+        using var soak = new Soak(seed, trace);
         try
         {
             while (soak.Played < gameTime)
@@ -86,9 +93,31 @@ public sealed class Soak : IDisposable
         catch (Exception fault) when (fault is not SoakFailure)
         {
             var log = string.Join('\n', soak.game.Logged.TakeLast(15));
-            throw new SoakFailure(seed, soak.Played, $"{fault.Message}\n{WayBack.Describe(soak.game)}\n{log}", fault);
+            throw new SoakFailure(
+                seed,
+                gameTime,
+                soak.Played,
+                $"{fault.Message}\n{WayBack.Describe(soak.game)}\n{log}",
+                fault
+            );
         }
     }
+
+    /// <summary>The seed and game time that <see cref="ReplayVariable"/> names, if it is set.</summary>
+    /// <exception cref="FormatException">It is set to something else than "seed:minutes".</exception>
+    public static (int Seed, TimeSpan GameTime)? Replayed =>
+        Environment.GetEnvironmentVariable(ReplayVariable) is not { Length: > 0 } named ? null
+        : named.Split(':') is [var seed, var minutes]
+            ? (
+                int.Parse(seed, CultureInfo.InvariantCulture),
+                TimeSpan.FromMinutes(double.Parse(minutes, CultureInfo.InvariantCulture))
+            )
+        : throw new FormatException($"{ReplayVariable} is \"{named}\", not \"seed:minutes\".");
+
+    /// <summary>Runs that soak alone in the tests, to the same point and with the same fault.</summary>
+    public static string ReplayCommand(int seed, TimeSpan gameTime) =>
+        $"{ReplayVariable}={seed}:{gameTime.TotalMinutes.ToString("0.##", CultureInfo.InvariantCulture)} "
+        + "dotnet test --project tests/game -c Release --filter-class Tarvik.Tests.SoakTests";
 
     public void Dispose() => game.Dispose();
 
@@ -230,6 +259,7 @@ public sealed class Soak : IDisposable
     private void Look()
     {
         SoakWatch.Look(game);
+        trace?.Invoke($"{frames} {Played:g} {shots} shots {restarts} restarts {SoakWatch.Describe(game)}");
         if (storedAtClose is { } stored && game.IsInGame)
         {
             storedAtClose = null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvik.Drennix;
 
 namespace Tarvik.Tests;
@@ -17,6 +18,22 @@ public static class SoakWatch
         foreach (var board in Scenes.FindAll<Entity>().Where(each => !each.IsPooled).GroupBy(each => each.OwnerId))
             LookAtBoard(board.Key, [.. board]);
         LookAtRecord(game.Record);
+    }
+
+    /// <summary>What the player has and sees, each ball's place to the last bit: a replay of a seed sees the same.</summary>
+    public static string Describe(TestGame game)
+    {
+        if (!game.IsInGame)
+            return $"{Scenes.CurrentName}, {Const.GetUid}";
+        var ui = ManagerTable.UIManager;
+        var open = ui.OpenedPanelList.Concat<BaseScreen>(ui.OpenedPopupList).Select(screen => screen.GetType().Name);
+        var balls = Scenes
+            .FindAll<Entity>()
+            .Where(ball => !ball.IsPooled)
+            .Select(ball =>
+                $"{ball.OwnerId}:{ball.Step} at {ball.Node.Position.ToString("R", CultureInfo.InvariantCulture)}"
+            );
+        return $"{Const.GetUid} with {game.Gold} gold; {string.Join(", ", open)}; {string.Join("; ", balls)}";
     }
 
     private static void LookAtBoard(int owner, List<Entity> balls)

@@ -18,4 +18,19 @@ public sealed class LeagueRunTests
         Assert.Equal(rates.Select(rate => rate.Wins == 1), played.Select(match => match.IsWin));
         Assert.All(played, match => Assert.InRange(match.Seconds, 10, 181));
     }
+
+    /// <summary>So that the win rates which tune the channels come out the same at every run.</summary>
+    [Fact]
+    public void A_seed_replays_its_matches_to_the_last_point()
+    {
+        Assert.Equal(Match(seed: 3), Match(seed: 3));
+
+        static MatchResult Match(int seed)
+        {
+            using var game = LeagueRun.NewGame(seed);
+            var run = new LeagueRun(game, seed);
+            run.PlayMatch(1);
+            return run.Results[0];
+        }
+    }
 }
