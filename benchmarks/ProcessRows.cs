@@ -62,7 +62,7 @@ public static class ProcessRows
         var size = window.Bounds.Size;
         yield return Row.AtMost($"Resident memory, {size.Width}×{size.Height}", Resident(game) / 1e6, 200, "MB") with
         {
-            Note = $"of which mapped from files: {Resident(game, "RssFile:") / 1e6:0} MB",
+            Note = Shares(game),
         };
 
         window.Minimise();
@@ -72,27 +72,58 @@ public static class ProcessRows
 
         window.Press(Landmark.TutorialPlay);
         var random = new Random(1);
-        var stretch = 3 * options.Stretch;
-        Shoot(window, random, stretch);
+        // A slow leak shows only over minutes of play; the quick run just looks that nothing runs away.
+        var stretch = options.Quick ? 3 * options.Stretch : TimeSpan.FromMinutes(3);
+        var shots = Shoot(window, random, stretch);
         var warm = Resident(game);
-        yield return Row.AtMost($"Resident memory after {stretch.TotalSeconds:0} s of shots", warm / 1e6, 200, "MB");
-        Shoot(window, random, stretch);
+        yield return Row.AtMost($"Resident memory after {Span(stretch)} of shots", warm / 1e6, 200, "MB") with
+        {
+            Note = $"{shots}; {Shares(game)}",
+        };
+        shots = Shoot(window, random, stretch);
         yield return Row.AtMost(
-            $"Resident memory {stretch.TotalSeconds:0} s of shots later",
+            $"Resident memory {Span(stretch)} of shots later",
             Resident(game) / 1e6,
             warm * 1.05 / 1e6,
             "MB",
             " (flat: +5%)"
-        );
+        ) with
+        {
+            Note = $"{shots}; {Shares(game)}",
+        };
         Close(display, game);
     }
 
-    /// <summary>Shots across the board, one every 1.2 s as the bots shoot. A game over stops them.</summary>
-    private static void Shoot(DrivenWindow window, Random random, TimeSpan stretch)
+    /// <summary>
+    /// Shots across the board, one every 1.2 s as the bots shoot. What covers the board, a game over or the offer
+    /// after a big merge, is answered as a player who only wants to go on shooting would.
+    /// Tells how many of each there were.
+    /// </summary>
+    private static string Shoot(DrivenWindow window, Random random, TimeSpan stretch)
     {
+        var (shots, newGames, offers) = (0, 0, 0);
         for (var shooting = Stopwatch.StartNew(); shooting.Elapsed < stretch; Thread.Sleep(1200))
-            window.Click(Landmark.Table with { X = 200 + 680 * random.NextSingle() });
+        {
+            if (window.PressIfShown(Landmark.NewGame))
+                newGames++;
+            else if (window.PressIfShown(Landmark.NoThanks))
+                offers++;
+            else
+            {
+                window.Click(Landmark.Table with { X = 200 + 680 * random.NextSingle() });
+                shots++;
+            }
+        }
+        return $"{shots} shots, {newGames} new games, {offers} offers turned down";
     }
+
+    private static string Span(TimeSpan stretch) =>
+        stretch.TotalMinutes >= 1 ? $"{stretch.TotalMinutes:0} min" : $"{stretch.TotalSeconds:0} s";
+
+    /// <summary>Where the resident bytes lie: the heaps, the files mapped in, and memory shared with the system.</summary>
+    private static string Shares(GameProcess game) =>
+        $"anonymous {Resident(game, "RssAnon:") / 1e6:0} MB, files {Resident(game, "RssFile:") / 1e6:0} MB, "
+        + $"shared {Resident(game, "RssShmem:") / 1e6:0} MB";
 
     private static Row FirstFrame(GameProcess game, DateTime started, string player) =>
         Row.AtMost($"First frame after the process starts, {player}", SinceStart(game, started), 0.6, "s");

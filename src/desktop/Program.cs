@@ -38,6 +38,7 @@ internal static class Program
         using var services = EmbeddedServices.StartUnlessShared(profile.PathOf("services.db"), overrides);
         using var window = new GameWindow();
         using var speaker = new Speaker();
+        using var heap = new NativeHeap(TimeSpan.FromSeconds(20));
         var device = new DesktopDevice(window, profile.DeviceId);
         using var app = DrennixGame.Start(
             new Host

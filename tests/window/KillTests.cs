@@ -133,22 +133,14 @@ public sealed class KillTests : IDisposable
     /// <summary>Answers the first question, leaves the tutorial, shoots anywhere across the board, and begins anew after a game over.</summary>
     private static Move PlayOneMove(DrivenWindow window, Random random)
     {
-        if (PressIfShown(window, Landmark.AllowAdverts))
+        if (window.PressIfShown(Landmark.AllowAdverts))
             return Move.Answer;
-        if (PressIfShown(window, Landmark.TutorialPlay))
+        if (window.PressIfShown(Landmark.TutorialPlay))
             return Move.Play;
-        if (PressIfShown(window, Landmark.NewGame))
+        if (window.PressIfShown(Landmark.NewGame))
             return Move.NewGame;
         window.Click(new(random.Next(220, 860), random.Next(900, 1250)));
         return Move.Shot;
-    }
-
-    private static bool PressIfShown(DrivenWindow window, Landmark button)
-    {
-        var isShown = button.IsFace(window.ColorAt(button.Point));
-        if (isShown)
-            window.Click(button.Point);
-        return isShown;
     }
 
     private static int Setting(string name, int fallback) =>

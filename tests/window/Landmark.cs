@@ -14,6 +14,9 @@ internal sealed record Landmark(Vector2 Point, float Hue)
 
     public static Landmark NewGame { get; } = new(new(300, 1372), Blue);
 
+    /// <summary>Turns down the offer that follows a big merge.</summary>
+    public static Landmark NoThanks { get; } = new(new(220, 1504), Blue);
+
     /// <summary>A spot on the felt.</summary>
     public static Vector2 Table { get; } = new(400, 1000);
 

@@ -67,6 +67,15 @@ internal sealed class DrivenWindow
         Click(button.Point);
     }
 
+    /// <summary>Clicks the button if its face shows now, without waiting for it. Tells whether it did.</summary>
+    public bool PressIfShown(Landmark button)
+    {
+        var isShown = button.IsFace(ColorAt(button.Point));
+        if (isShown)
+            Click(button.Point);
+        return isShown;
+    }
+
     /// <summary>Moves, presses and lets go with no time in between.</summary>
     public void Click(Vector2 point)
     {
