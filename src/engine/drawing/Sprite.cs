@@ -9,6 +9,9 @@ namespace Tarvik.Engine;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>One file is parsed at a time, as the library is not known to be safe on several threads at once.</summary>
+    private static readonly Lock reading = new();
+
     private readonly Lazy<(Vector2 Size, Action<SKCanvas> Paint)> drawing;
 
     /// <param name="paint">Draws within (0, 0) to <paramref name="size"/>, y down.</param>
@@ -25,6 +28,26 @@ public sealed class Sprite
     public static Sprite Svg(string path) =>
         new(Path.GetFileName(path), () => LoadSvg(Resources.PathOf(path + ".svg")));
 
+    /// <summary>
+    /// Reads the files of these drawings on a worker thread, so that the frame which first shows them does not wait
+    /// for the disk and the parser. A frame that needs one still being read waits for that one only.
+    /// </summary>
+    public static Task ReadAhead(IReadOnlyList<Sprite> sprites) =>
+        Task.Run(() =>
+        {
+            foreach (var sprite in sprites)
+            {
+                try
+                {
+                    _ = sprite.drawing.Value;
+                }
+                catch (Exception)
+                {
+                    // The drawing keeps the error, so that the frame which shows it fails as it always did.
+                }
+            }
+        });
+
     /// <summary>Draws the vectors afresh, stretched over the box.</summary>
     public void Paint(SKCanvas canvas, SKRect box)
     {
@@ -38,7 +61,11 @@ public sealed class Sprite
     private static (Vector2, Action<SKCanvas>) LoadSvg(string file)
     {
         var svg = new SKSvg();
-        var picture = svg.Load(file) ?? throw new InvalidDataException($"{file} holds no picture.");
+        SKPicture? picture;
+        lock (reading)
+            picture = svg.Load(file);
+        if (picture is null)
+            throw new InvalidDataException($"{file} holds no picture.");
         // The closure keeps the document, which owns the picture, alive.
         return (
             new Vector2(picture.CullRect.Width, picture.CullRect.Height),

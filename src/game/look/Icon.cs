@@ -3,6 +3,9 @@ namespace Tarvik.Drennix;
 /// <summary>The icons. Each is square, with a margin of 6% a side for its outline.</summary>
 public static class Icon
 {
+    // Before the icons, which add themselves as they are made.
+    private static readonly List<Sprite> all = [];
+
     public static readonly Sprite Advert = Named("advert");
     public static readonly Sprite AdvertBadge = Named("advert-badge");
     public static readonly Sprite ArrowLeft = Named("arrow-left");
@@ -36,5 +39,13 @@ public static class Icon
     public static readonly Sprite User = Named("user");
     public static readonly Sprite Vibration = Named("vibration");
 
-    private static Sprite Named(string name) => Sprite.Svg("art/icons/" + name);
+    /// <summary>Every icon, in the order above.</summary>
+    public static IReadOnlyList<Sprite> All => all;
+
+    private static Sprite Named(string name)
+    {
+        var icon = Sprite.Svg("art/icons/" + name);
+        all.Add(icon);
+        return icon;
+    }
 }

@@ -18,7 +18,22 @@ public sealed class SplashPanel : Component
             .With(new SplashPanel { blackImage = black });
     }
 
-    protected override void OnStarted() => StartRoutine(Splash());
+    /// <summary>The art of the home screen, the tutorial and the shop's warm-up, which the game scene shows at once.</summary>
+    private static IReadOnlyList<Sprite> FirstArt =>
+        [.. Icon.All, Art.LinkBubble, Art.BoostDial, Art.BoostRing, Art.PracticeTable, Art.GoldStack, Art.GoldHeap];
+
+    protected override void OnStarted()
+    {
+        StartRoutine(Splash());
+        StartRoutine(ReadArtAhead());
+    }
+
+    // Once the first frame is out, behind the splash, so that the game scene's first frame does not read files.
+    private static IEnumerator<Wait> ReadArtAhead()
+    {
+        yield return Wait.Frame;
+        Sprite.ReadAhead(FirstArt);
+    }
 
     private static Node Mark()
     {
