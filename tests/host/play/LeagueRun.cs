@@ -69,9 +69,9 @@ public sealed class LeagueRun(TestGame game, int seed = 1, float secondsPerShot 
         new Bot(game, aims: true, seed + matches++, secondsPerShot).PlayUntil(() =>
             League.LeagueFlowType == LeagueFlowType.GameEnd
         );
-        var (score, opponentScore) = (Play.Player.Score, League.aiPlayer?.Score ?? 0);
+        var (score, opponentScore, seconds) = (Play.Player.Score, League.aiPlayer?.Score ?? 0, Time.Now - start);
         var isWin = TakeResult();
-        Results.Add(new(channelIndex, isWin, score, opponentScore, Time.Now - start));
+        Results.Add(new(channelIndex, isWin, score, opponentScore, seconds));
         Played?.Invoke(Results[^1]);
         game.RunUntil(() => League.LeagueFlowType == LeagueFlowType.None, 20);
         CloseChannelChoice();
