@@ -14,4 +14,7 @@ public sealed record Options(bool Quick)
     public TimeSpan Stretch => TimeSpan.FromSeconds(Quick ? 3 : 10);
 
     public int Commits => Quick ? 300 : 2000;
+
+    /// <summary>How long the commits take turns before any is timed.</summary>
+    public TimeSpan WarmUp => TimeSpan.FromSeconds(Quick ? 3 : 10);
 }

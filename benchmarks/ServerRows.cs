@@ -14,7 +14,7 @@ public static class ServerRows
         var folder = Directory.CreateTempSubdirectory("drennix-bench-");
         try
         {
-            var (bare, client, http) = Commits(folder.FullName, options.Commits);
+            var (bare, client, http) = Commits(folder.FullName, options);
             var basis = $" (2× the bare SQLite transaction, {Row.Show(bare, "ms")})";
             yield return Row.AtMost("Commit through the game's client and the server", client, 2 * bare, "ms", basis);
             yield return Row.AtMost("The same commit sent straight over HTTP", http, 2 * bare, "ms", basis);
@@ -29,11 +29,14 @@ public static class ServerRows
     /// <summary>
     /// Median milliseconds of a commit: in a bare SQLite transaction; from the game's update of a record to its
     /// acknowledgement, through the commit queue, HTTP and the server's store; and sent by a plain HTTP client, which
-    /// tells the server's part. The three take turns, a tenth of the count at a time, so that the disk's moods on a
-    /// shared machine fall on all of them alike. Each has a file of its own: a commit costs less once the file's
-    /// journal has filled and is written over from its start, and so each journal must fill at the same pace.
+    /// tells the server's part. Each is timed to the moment its answer is heard, on whichever thread hears it, and
+    /// not to when this thread wakes to read the time. The three take turns, a tenth of the count at a time, so that
+    /// the disk's moods on a shared machine fall on all of them alike. Each has a file of its own: a commit costs less
+    /// once the file's journal has filled and is written over from its start, and so each journal must fill at the
+    /// same pace. Before any is timed they take turns for a while unmeasured: the runtime compiles a hot path again,
+    /// optimised, only after some seconds of use, and a player's session is long past that.
     /// </summary>
-    private static (double Bare, double Client, double Http) Commits(string folder, int count)
+    private static (double Bare, double Client, double Http) Commits(string folder, Options options)
     {
         using var bare = BareStore.Open(Path.Combine(folder, "bare.db"));
         var server = StartServer(Path.Combine(folder, "services.db"));
@@ -61,35 +64,55 @@ public static class ServerRows
             var record = cloud
                 .Database(addresses.Database($"User{Helper.GetFirstIntigerInString(user.UserId)}"))
                 .Root.Child($"users/{user.UserId}");
-            void ClientCommit(long gold)
+            long ClientCommit(long gold)
             {
-                var outcome = Await<Outcome>(ended =>
-                    record.Update([new("state/gold", gold), new("item/count", gold)], ended)
+                var (outcome, heard) = Await<(Outcome, long)>(ended =>
+                    record.Update(
+                        [new("state/gold", gold), new("item/count", gold)],
+                        outcome => ended((outcome, Stopwatch.GetTimestamp()))
+                    )
                 );
-                if (!outcome.IsCompleted)
-                    throw new InvalidOperationException($"A commit failed: {outcome.Error}");
+                return outcome.IsCompleted
+                    ? heard
+                    : throw new InvalidOperationException($"A commit failed: {outcome.Error}");
             }
 
             var guest = new Guest(http);
             if (!guest.SignIn().GetAwaiter().GetResult())
                 throw new InvalidOperationException($"A guest could not sign in: {guest.FirstError}");
-            void PlainCommit(long gold)
+            async Task<long> Heard(long gold)
             {
-                guest.Commit(gold).GetAwaiter().GetResult();
-                if (guest.FirstError is { } error)
-                    throw new InvalidOperationException($"A commit failed: {error}");
+                await guest.Commit(gold);
+                return Stopwatch.GetTimestamp();
+            }
+            long PlainCommit(long gold)
+            {
+                var heard = Heard(gold).GetAwaiter().GetResult();
+                return guest.FirstError is { } error
+                    ? throw new InvalidOperationException($"A commit failed: {error}")
+                    : heard;
+            }
+            long BareCommit(long gold)
+            {
+                bare.Commit(gold);
+                return Stopwatch.GetTimestamp();
             }
 
-            Action<long>[] kinds = [bare.Commit, ClientCommit, PlainCommit];
+            Func<long, long>[] kinds = [BareCommit, ClientCommit, PlainCommit];
+            var warming = Stopwatch.StartNew();
+            for (var gold = -1L; warming.Elapsed < options.WarmUp; gold--)
+                foreach (var kind in kinds)
+                    kind(gold);
+
+            var count = options.Commits;
             var times = kinds.Select(_ => new List<double>()).ToArray();
-            for (var round = -1; round < 10; round++)
+            for (var round = 0; round < 10; round++)
             for (var kind = 0; kind < kinds.Length; kind++)
             for (var i = 0; i < count / 10; i++)
             {
                 var began = Stopwatch.GetTimestamp();
-                kinds[kind](round * count + i);
-                if (round >= 0)
-                    times[kind].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                var heard = kinds[kind](round * count + i);
+                times[kind].Add(Stopwatch.GetElapsedTime(began, heard).TotalMilliseconds);
             }
             return (Stats.Median(times[0]), Stats.Median(times[1]), Stats.Median(times[2]));
         }

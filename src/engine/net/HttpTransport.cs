@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Tarvik.Engine;
 
-/// <summary>The real network. All of its work, and every callback, runs on the thread pool.</summary>
+/// <summary>The real network. Every callback runs on the thread pool.</summary>
 public sealed class HttpTransport : ITransport
 {
     private const int LargestReply = 8 << 20;
@@ -21,15 +21,23 @@ public sealed class HttpTransport : ITransport
 
     public bool CanReach(Uri address) => address.IsLoopback || Adapters.AnyIsUp;
 
+    /// <summary>
+    /// A call to this machine is written out on the caller's thread, which spares the wake of another thread before
+    /// it leaves. One to elsewhere starts on the pool: first the system is asked for a proxy, and on some systems
+    /// that takes long. Either way the end is heard on the thread that reads the reply, never on the caller's.
+    /// </summary>
     public void Send(WebCall call, Action<WebReply> ended)
     {
         inFlight.Enter();
-        Task.Run(async () =>
-        {
-            var reply = await Exchange(call, null, closing.Token);
-            Log.Guard(() => ended(reply));
-            inFlight.Leave();
-        });
+        var isLocal = Uri.TryCreate(call.Url, UriKind.Absolute, out var address) && address.IsLoopback;
+        _ = isLocal ? Answer(call, ended) : Task.Run(() => Answer(call, ended));
+    }
+
+    private async Task Answer(WebCall call, Action<WebReply> ended)
+    {
+        var reply = await Exchange(call, null, closing.Token).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        Log.Guard(() => ended(reply));
+        inFlight.Leave();
     }
 
     public IDisposable Listen(WebCall call, Action<string> received, Action<WebReply> ended)
@@ -77,6 +85,7 @@ public sealed class HttpTransport : ITransport
         return message;
     }
 
+    /// <summary>It may begin on a thread with a synchronisation context of its own, and never returns to it.</summary>
     private async Task<WebReply> Exchange(WebCall call, Action<string>? received, CancellationToken stopped)
     {
         try
@@ -86,12 +95,14 @@ public sealed class HttpTransport : ITransport
             var address = new Uri(call.Url);
             var client = (address.IsLoopback ? direct : remote).Value;
             using var message = ToMessage(call, address);
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            using var response = await client
+                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token)
+                .ConfigureAwait(false);
             if (received is not null && response.StatusCode == HttpStatusCode.OK)
-                return await ReadEvents(response.Content, received, limit);
+                return await ReadEvents(response.Content, received, limit).ConfigureAwait(false);
 
-            await response.Content.LoadIntoBufferAsync(LargestReply, limit.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(limit.Token);
+            await response.Content.LoadIntoBufferAsync(LargestReply, limit.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
             return WebReply.Answered((int)response.StatusCode, Encoding.UTF8.GetString(body));
         }
         catch (Exception exception)
@@ -107,8 +118,8 @@ public sealed class HttpTransport : ITransport
         CancellationTokenSource limit
     )
     {
-        using var lines = new StreamReader(await content.ReadAsStreamAsync(limit.Token));
-        while (await lines.ReadLineAsync(limit.Token) is { } line)
+        using var lines = new StreamReader(await content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false));
+        while (await lines.ReadLineAsync(limit.Token).ConfigureAwait(false) is { } line)
         {
             limit.CancelAfter(LongestSilence);
             if (line.StartsWith(EventPrefix, StringComparison.Ordinal))

@@ -65,4 +65,49 @@ public sealed class RealNetworkTests
             Assert.Equal(WebResult.ConnectionError, (await reply.Task.WaitAsync(Patience)).Result);
         }
     }
+
+    [Fact]
+    public async Task AnEndKnownAtOnceIsStillHeardOnAnotherThread()
+    {
+        var transport = new HttpTransport();
+        transport.Dispose();
+        var caller = Environment.CurrentManagedThreadId;
+
+        foreach (var url in new[] { "http://127.0.0.1:1/", "http://[::1]:1/" })
+        {
+            var heardOn = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+            transport.Send(WebCall.Get(url), _ => heardOn.SetResult(Environment.CurrentManagedThreadId));
+            Assert.NotEqual(caller, await heardOn.Task.WaitAsync(Patience));
+        }
+    }
+
+    [Fact]
+    public async Task AReplyAsksNothingOfTheCallersContext()
+    {
+        using var device = new TestDevice();
+        await using var server = await ServicesHost.StartAsync(
+            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
+        );
+        using var transport = new HttpTransport();
+        var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // A frame's context runs what is posted to it only when the frame comes, and this one never comes.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new NeverRuns());
+        try
+        {
+            transport.Send(WebCall.Get($"{server.Url}/time"), reply.SetResult);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        Assert.True((await reply.Task.WaitAsync(Patience)).IsSuccess);
+    }
+
+    private sealed class NeverRuns : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback work, object? state) { }
+    }
 }
