@@ -93,8 +93,16 @@ public sealed class ServicesHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
             });
-        if (options.Listener is { } listener)
-            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            // The runtime still hands each socket's completion to the thread pool, so a handler that syncs the disk
+            // or hashes a passphrase holds a pool thread, as it would anyway. What this spares is Kestrel's own
+            // hand-over between its queues: on a request's way in and on its answer's way out, the wake of a thread
+            // that slept through the disk's sync.
+            sockets.UnsafePreferInlineScheduling = true;
+            if (options.Listener is { } listener)
+                sockets.CreateBoundListenSocket = _ => listener;
+        });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
 
