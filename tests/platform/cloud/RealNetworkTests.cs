@@ -14,9 +14,7 @@ public sealed class RealNetworkTests
     public async Task CommitsApplyInOrderAListenerFollowsAndClosingWaitsForThem()
     {
         using var device = new TestDevice();
-        await using var server = await ServicesHost.StartAsync(
-            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
-        );
+        await using var server = await StartServer(device);
         using var transport = new HttpTransport();
         var settings = new Settings([new("Services:Url", server.Url)]);
         var cloud = new CloudApp(
@@ -85,9 +83,7 @@ public sealed class RealNetworkTests
     public async Task AReplyAsksNothingOfTheCallersContext()
     {
         using var device = new TestDevice();
-        await using var server = await ServicesHost.StartAsync(
-            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
-        );
+        await using var server = await StartServer(device);
         using var transport = new HttpTransport();
         var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -105,6 +101,11 @@ public sealed class RealNetworkTests
 
         Assert.True((await reply.Task.WaitAsync(Patience)).IsSuccess);
     }
+
+    private static Task<ServicesHost> StartServer(TestDevice device) =>
+        ServicesHost.StartAsync(
+            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
+        );
 
     private sealed class NeverRuns : SynchronizationContext
     {
