@@ -65,17 +65,19 @@ public sealed class RealNetworkTests
     }
 
     [Fact]
-    public async Task AnEndKnownAtOnceIsStillHeardOnAnotherThread()
+    public async Task AnEndKnownAtOnceIsNotHeardWithinTheCallThatSentIt()
     {
         var transport = new HttpTransport();
         transport.Dispose();
-        var caller = Environment.CurrentManagedThreadId;
+        using var sending = new ThreadLocal<bool>();
 
         foreach (var url in new[] { "http://127.0.0.1:1/", "http://[::1]:1/" })
         {
-            var heardOn = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-            transport.Send(WebCall.Get(url), _ => heardOn.SetResult(Environment.CurrentManagedThreadId));
-            Assert.NotEqual(caller, await heardOn.Task.WaitAsync(Patience));
+            var heardWhileSending = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            sending.Value = true;
+            transport.Send(WebCall.Get(url), _ => heardWhileSending.SetResult(sending.Value));
+            sending.Value = false;
+            Assert.False(await heardWhileSending.Task.WaitAsync(Patience));
         }
     }
 
