@@ -29,7 +29,7 @@ public static class ServerRows
     /// <summary>
     /// Median milliseconds of a commit: in a bare SQLite transaction; from the game's update of a record to its
     /// acknowledgement, through the commit queue, HTTP and the server's store; and sent by a plain HTTP client, which
-    /// tells the server's part. Each is timed to the moment its answer is heard, on whichever thread hears it, and
+    /// tells the server's part. Both reach their server as the game reaches its embedded one, over in-process pipes. Each is timed to the moment its answer is heard, on whichever thread hears it, and
     /// not to when this thread wakes to read the time. The three take turns, a tenth of the count at a time, so that
     /// the disk's moods on a shared machine fall on all of them alike. Each has a file of its own: a commit costs less
     /// once the file's journal has filled and is written over from its start, and so each journal must fill at the
@@ -51,10 +51,19 @@ public static class ServerRows
             Audio = device.Speaker,
             Settings = settings,
             ProfileDirectory = device.ProfileDirectory,
+            Transport = new HttpTransport(
+                new EmbeddedServer(new(server.Url), _ => ValueTask.FromResult(server.Connect()))
+            ),
         };
         var addresses = new ServiceAddresses(settings);
         var cloud = new CloudApp(host, addresses);
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        using var http = new HttpClient(
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = (_, _) => ValueTask.FromResult(plainServer.Connect()),
+            }
+        )
         {
             BaseAddress = new(plainServer.Url),
         };

@@ -49,6 +49,7 @@ internal static class Program
                 Audio = speaker.Mixer,
                 Settings = new Settings(overrides),
                 ProfileDirectory = profile.Folder,
+                Transport = new HttpTransport(services?.InProcess),
             }
         );
 

@@ -2,9 +2,14 @@ using System.Data.Common;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Text.Json;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace Tarvik.Services;
 
@@ -16,6 +21,7 @@ public sealed class ServicesHost : IAsyncDisposable
     readonly Database database;
     readonly Authority? authority;
     readonly KnownSessions known = new();
+    readonly InProcessConnections inProcess;
     int disposed;
 
     ServicesHost(ServicesOptions options)
@@ -34,6 +40,7 @@ public sealed class ServicesHost : IAsyncDisposable
         }
         authority = settings.Authority is { } address ? new Authority(address) : null;
         app = CreateApp(options);
+        inProcess = app.Services.GetRequiredService<InProcessConnections>();
         MapRoutes(settings, options.Clock, options.Ids);
     }
 
@@ -63,6 +70,13 @@ public sealed class ServicesHost : IAsyncDisposable
             throw new ServicesException($"Cannot listen on {string.Join(';', options.Urls)}: {error.Message}", error);
         }
     }
+
+    /// <summary>
+    /// A connection from inside this process, with no socket between: HTTP as over any other, served once the server
+    /// listens. The caller disposes it.
+    /// </summary>
+    /// <exception cref="IOException">The server has stopped.</exception>
+    public Stream Connect() => inProcess.Connect();
 
     /// <summary>Reads as the operator, whom no access rule binds. Null when nothing is there.</summary>
     public JsonNode? Read(string instance, string path) =>
@@ -103,6 +117,16 @@ public sealed class ServicesHost : IAsyncDisposable
             if (options.Listener is { } listener)
                 sockets.CreateBoundListenSocket = _ => listener;
         });
+        builder.Services.RemoveAll<IConnectionListenerFactory>();
+        builder.Services.AddSingleton(services => new InProcessConnections(
+            new SocketTransportFactory(
+                services.GetRequiredService<IOptions<SocketTransportOptions>>(),
+                services.GetRequiredService<ILoggerFactory>()
+            )
+        ));
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
+            services.GetRequiredService<InProcessConnections>()
+        );
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
 

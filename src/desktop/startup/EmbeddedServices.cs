@@ -14,7 +14,7 @@ internal sealed class EmbeddedServices : IDisposable
 
     private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly TaskCompletionSource begun = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly Task<IAsyncDisposable> starting;
+    private readonly Task<ServicesHost> starting;
     private readonly string url;
 
     private EmbeddedServices(string databasePath, Dictionary<string, string> settings)
@@ -44,6 +44,15 @@ internal sealed class EmbeddedServices : IDisposable
             throw CannotStart(error);
         }
     }
+
+    /// <summary>
+    /// The game's own way to the server: HTTP over a pair of pipes, with no socket between. Its port stays open for
+    /// the browser. A connection asked for before the server has started waits for it.
+    /// </summary>
+    public EmbeddedServer InProcess => new(new(url), ConnectAsync);
+
+    private async ValueTask<Stream> ConnectAsync(CancellationToken stopped) =>
+        (await starting.WaitAsync(stopped).ConfigureAwait(false)).Connect();
 
     /// <summary>
     /// Starts the server on another thread: a quarter of a second of work, which the first frame need not wait for.
@@ -80,7 +89,7 @@ internal sealed class EmbeddedServices : IDisposable
     private static StartException CannotStart(Exception error) =>
         new($"The game's services cannot start. {error.Message}");
 
-    private async Task<IAsyncDisposable> StartAsync(string databasePath, Dictionary<string, string> settings)
+    private async Task<ServicesHost> StartAsync(string databasePath, Dictionary<string, string> settings)
     {
         await begun.Task.ConfigureAwait(false);
         var host = await ServicesHost.StartAsync(

@@ -1,12 +1,23 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Tarvik.Engine;
 
+/// <summary>
+/// A server inside the game's own process, and how to reach it without a socket. Calls to its address still speak
+/// HTTP, over the stream that <paramref name="Connect"/> gives.
+/// </summary>
+public sealed record EmbeddedServer(Uri Address, Func<CancellationToken, ValueTask<Stream>> Connect)
+{
+    public bool Serves(DnsEndPoint place) =>
+        place.Port == Address.Port && string.Equals(place.Host, Address.Host, StringComparison.OrdinalIgnoreCase);
+}
+
 /// <summary>The real network. Every callback runs on the thread pool.</summary>
-public sealed class HttpTransport : ITransport
+public sealed class HttpTransport(EmbeddedServer? embedded = null) : ITransport
 {
     private const int LargestReply = 8 << 20;
     private const string EventPrefix = "data: ";
@@ -14,8 +25,8 @@ public sealed class HttpTransport : ITransport
     /// <summary>A stream that has not even sent a sign of life for this long is taken for dead.</summary>
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(45);
 
-    private readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
-    private readonly Lazy<HttpClient> remote = new(() => NewClient(useProxy: true));
+    private readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false, embedded));
+    private readonly Lazy<HttpClient> remote = new(() => NewClient(useProxy: true, null));
     private readonly CancellationTokenSource closing = new();
     private readonly CountdownGate inFlight = new();
 
@@ -66,8 +77,33 @@ public sealed class HttpTransport : ITransport
             client.Value.Dispose();
     }
 
-    private static HttpClient NewClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    private static HttpClient NewClient(bool useProxy, EmbeddedServer? embedded)
+    {
+        var handler = new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false };
+        if (embedded is not null)
+            handler.ConnectCallback = (context, stopped) =>
+                embedded.Serves(context.DnsEndPoint) ? embedded.Connect(stopped) : ConnectSocket(context, stopped);
+        return new(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    // What the handler does when it is given no way of its own.
+    private static async ValueTask<Stream> ConnectSocket(
+        SocketsHttpConnectionContext context,
+        CancellationToken stopped
+    )
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, stopped).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     private static HttpRequestMessage ToMessage(WebCall call, Uri address)
     {

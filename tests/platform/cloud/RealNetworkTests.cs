@@ -10,12 +10,15 @@ public sealed class RealNetworkTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    [Fact]
-    public async Task CommitsApplyInOrderAListenerFollowsAndClosingWaitsForThem()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task CommitsApplyInOrderAListenerFollowsAndClosingWaitsForThem(bool embedded)
     {
         using var device = new TestDevice();
         await using var server = await StartServer(device);
-        using var transport = new HttpTransport();
+        var connections = 0;
+        using var transport = embedded ? new HttpTransport(Embedded(server, () => connections++)) : new HttpTransport();
         var settings = new Settings([new("Services:Url", server.Url)]);
         var cloud = new CloudApp(
             new Host
@@ -45,6 +48,7 @@ public sealed class RealNetworkTests
         Assert.Equal(10, (int?)server.Read("default", path));
         for (var amount = 1L; amount <= 10; amount++)
             Assert.Equal(amount, Next());
+        Assert.Equal(embedded, connections > 0);
 
         object? Next() => heard.TryTake(out var value, Patience) ? value : throw new TimeoutException();
     }
@@ -82,11 +86,44 @@ public sealed class RealNetworkTests
     }
 
     [Fact]
-    public async Task AReplyAsksNothingOfTheCallersContext()
+    public async Task OnlyTheEmbeddedServersAddressIsReachedWithoutASocket()
+    {
+        using var device = new TestDevice();
+        await using var embedded = await StartServer(device);
+        await using var other = await StartServer(new TestDevice());
+        var connections = 0;
+        using var transport = new HttpTransport(Embedded(embedded, () => connections++));
+
+        foreach (var (server, expected) in new[] { (other, 0), (embedded, 1), (other, 1) })
+        {
+            var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+            transport.Send(WebCall.Get($"{server.Url}/time"), reply.SetResult);
+            Assert.True((await reply.Task.WaitAsync(Patience)).IsSuccess);
+            Assert.Equal(expected, connections);
+        }
+    }
+
+    [Fact]
+    public async Task AStoppedEmbeddedServerIsAConnectionError()
+    {
+        using var device = new TestDevice();
+        var server = await StartServer(device);
+        await server.DisposeAsync();
+        using var transport = new HttpTransport(Embedded(server, () => { }));
+
+        var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+        transport.Send(WebCall.Get($"{server.Url}/time"), reply.SetResult);
+        Assert.Equal(WebResult.ConnectionError, (await reply.Task.WaitAsync(Patience)).Result);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AReplyAsksNothingOfTheCallersContext(bool embedded)
     {
         using var device = new TestDevice();
         await using var server = await StartServer(device);
-        using var transport = new HttpTransport();
+        using var transport = embedded ? new HttpTransport(Embedded(server, () => { })) : new HttpTransport();
         var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
 
         // A frame's context runs what is posted to it only when the frame comes, and this one never comes.
@@ -107,6 +144,16 @@ public sealed class RealNetworkTests
     private static Task<ServicesHost> StartServer(TestDevice device) =>
         ServicesHost.StartAsync(
             new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
+        );
+
+    private static EmbeddedServer Embedded(ServicesHost server, Action connected) =>
+        new(
+            new(server.Url),
+            _ =>
+            {
+                connected();
+                return ValueTask.FromResult(server.Connect());
+            }
         );
 
     private sealed class NeverRuns : SynchronizationContext
