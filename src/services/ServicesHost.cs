@@ -122,7 +122,8 @@ public sealed class ServicesHost : IAsyncDisposable
             new SocketTransportFactory(
                 services.GetRequiredService<IOptions<SocketTransportOptions>>(),
                 services.GetRequiredService<ILoggerFactory>()
-            )
+            ),
+            options.Log
         ));
         builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
             services.GetRequiredService<InProcessConnections>()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Pipelines;
 using System.Net;
 using System.Threading.Channels;
@@ -13,7 +14,7 @@ namespace Tarvik.Services;
 /// thread. They are HTTP all the same, parsed and answered as any other connection; the first address listened on
 /// takes them in with its own.
 /// </summary>
-sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionListenerFactory
+sealed class InProcessConnections(SocketTransportFactory sockets, Action<string> log) : IConnectionListenerFactory
 {
     static readonly PipeOptions Direction = new(useSynchronizationContext: false);
 
@@ -34,21 +35,28 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
         var (toServer, toClient) = (new Pipe(Direction), new Pipe(Direction));
         var connection = new Connection(
             $"in-process-{Interlocked.Increment(ref connections)}",
-            new Duplex(toServer.Reader, toClient.Writer)
+            new Ends(toServer.Reader, toClient.Writer),
+            log
         );
         if (!waiting.Writer.TryWrite(connection))
             throw new IOException("The server has stopped.");
-        return new Duplex(toClient.Reader, toServer.Writer).AsStream();
+        return new Client(toClient.Reader, toServer.Writer, connection.Close);
     }
 
-    sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe
-    {
-        public Stream AsStream() => new Client(Input.AsStream(), Output.AsStream());
-    }
+    sealed record Ends(PipeReader Input, PipeWriter Output) : IDuplexPipe;
 
-    /// <summary>The client's end: it reads what the server wrote and writes what the server reads.</summary>
-    sealed class Client(Stream reading, Stream writing) : Stream
+    /// <summary>
+    /// The client's end: it reads what the server wrote and writes what the server reads. Like a socket, it may be
+    /// closed from any thread while a read or a write waits, and that wait then ends at once; an end of a pipe is
+    /// completed only by the one thread that is using it, or by the closing when none is.
+    /// </summary>
+    sealed class Client(PipeReader input, PipeWriter output, Action closed) : Stream
     {
+        readonly Lock gate = new();
+        bool reading;
+        bool writing;
+        bool disposed;
+
         public override bool CanRead => true;
         public override bool CanWrite => true;
         public override bool CanSeek => false;
@@ -60,51 +68,134 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
             set => throw new NotSupportedException();
         }
 
-        public override int Read(byte[] buffer, int offset, int count) => reading.Read(buffer, offset, count);
+        /// <summary>What is there, up to the buffer's size; 0 once the server has ended the connection.</summary>
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellation = default)
+        {
+            Begin(ref reading);
+            try
+            {
+                var result = await input.ReadAsync(cancellation).ConfigureAwait(false);
+                if (result.IsCanceled)
+                    throw new ObjectDisposedException(nameof(Client));
+                var data = result.Buffer;
+                var count = (int)Math.Min(buffer.Length, data.Length);
+                data.Slice(0, count).CopyTo(buffer.Span);
+                // A read into no room waits for data and takes none of it, so the next read finds it at once.
+                input.AdvanceTo(data.GetPosition(count));
+                return count;
+            }
+            finally
+            {
+                EndReading();
+            }
+        }
 
-        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellation = default) =>
-            reading.ReadAsync(buffer, cancellation);
+        public override async ValueTask WriteAsync(
+            ReadOnlyMemory<byte> buffer,
+            CancellationToken cancellation = default
+        )
+        {
+            Begin(ref writing);
+            try
+            {
+                var result = await output.WriteAsync(buffer, cancellation).ConfigureAwait(false);
+                if (result.IsCanceled)
+                    throw new ObjectDisposedException(nameof(Client));
+                if (result.IsCompleted)
+                    throw new IOException("The server has closed the connection.");
+            }
+            finally
+            {
+                EndWriting();
+            }
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) =>
+            ReadAsync(buffer.AsMemory(offset, count)).AsTask().GetAwaiter().GetResult();
 
         public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellation) =>
-            reading.ReadAsync(buffer, offset, count, cancellation);
+            ReadAsync(buffer.AsMemory(offset, count), cancellation).AsTask();
 
-        public override void Write(byte[] buffer, int offset, int count) => writing.Write(buffer, offset, count);
-
-        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellation = default) =>
-            writing.WriteAsync(buffer, cancellation);
+        public override void Write(byte[] buffer, int offset, int count) =>
+            WriteAsync(buffer.AsMemory(offset, count)).AsTask().GetAwaiter().GetResult();
 
         public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellation) =>
-            writing.WriteAsync(buffer, offset, count, cancellation);
+            WriteAsync(buffer.AsMemory(offset, count), cancellation).AsTask();
 
-        public override void Flush() => writing.Flush();
+        // Every write is flushed as it is made.
+        public override void Flush() { }
 
-        public override Task FlushAsync(CancellationToken cancellation) => writing.FlushAsync(cancellation);
+        public override Task FlushAsync(CancellationToken cancellation) => Task.CompletedTask;
 
         public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 
         public override void SetLength(long value) => throw new NotSupportedException();
 
-        // Ending the writing side is the client closing its connection: the server reads the end of it.
+        // The server reads the end of what the client sent, and hears that the client has gone, as over a socket.
         protected override void Dispose(bool disposing)
         {
             if (disposing)
             {
-                writing.Dispose();
-                reading.Dispose();
+                lock (gate)
+                {
+                    if (disposed)
+                        return;
+                    disposed = true;
+                    if (reading)
+                        input.CancelPendingRead();
+                    else
+                        input.Complete();
+                    if (writing)
+                        output.CancelPendingFlush();
+                    else
+                        output.Complete();
+                }
+                closed();
             }
             base.Dispose(disposing);
+        }
+
+        void Begin(ref bool busy)
+        {
+            lock (gate)
+            {
+                ObjectDisposedException.ThrowIf(disposed, this);
+                if (busy)
+                    throw new InvalidOperationException("One read and one write at a time.");
+                busy = true;
+            }
+        }
+
+        void EndReading()
+        {
+            lock (gate)
+            {
+                reading = false;
+                if (disposed)
+                    input.Complete();
+            }
+        }
+
+        void EndWriting()
+        {
+            lock (gate)
+            {
+                writing = false;
+                if (disposed)
+                    output.Complete();
+            }
         }
     }
 
     /// <summary>The server's end, as Kestrel takes a connection from any transport.</summary>
-    sealed class Connection(string id, IDuplexPipe transport) : ConnectionContext
+    sealed class Connection(string id, Ends ends, Action<string> log) : ConnectionContext
     {
         readonly CancellationTokenSource closed = new();
 
         public override string ConnectionId { get; set; } = id;
         public override IFeatureCollection Features { get; } = new FeatureCollection();
         public override IDictionary<object, object?> Items { get; set; } = new Dictionary<object, object?>();
-        public override IDuplexPipe Transport { get; set; } = transport;
+        public override IDuplexPipe Transport { get; set; } = ends;
 
         // The caller is on this machine, as one over loopback would be, and is told apart from others the same way.
         public override EndPoint? RemoteEndPoint { get; set; } = new IPEndPoint(IPAddress.Loopback, 0);
@@ -116,19 +207,36 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
             set => throw new NotSupportedException();
         }
 
+        /// <summary>The client has gone: a request still running hears it, as it would of a closed socket.</summary>
+        public void Close() =>
+            ThreadPool.UnsafeQueueUserWorkItem(connection => connection.NotifyClosed(), this, preferLocal: false);
+
         // As a socket's would, the reading stops at once and those who wait on the connection hear of it elsewhere.
         public override void Abort(ConnectionAbortedException reason)
         {
-            Transport.Input.CancelPendingRead();
-            ThreadPool.UnsafeQueueUserWorkItem(source => source.Cancel(), closed, preferLocal: false);
+            ends.Input.CancelPendingRead();
+            Close();
         }
 
-        // Kestrel is done with both ends: the client reads the end of the answer, and its writes go nowhere.
+        // Kestrel is done with both ends (whatever it may have put in their place): the client reads the end of the
+        // answer, and its writes go nowhere.
         public override ValueTask DisposeAsync()
         {
-            Transport.Input.Complete();
-            Transport.Output.Complete();
+            ends.Input.Complete();
+            ends.Output.Complete();
             return ValueTask.CompletedTask;
+        }
+
+        void NotifyClosed()
+        {
+            try
+            {
+                closed.Cancel();
+            }
+            catch (AggregateException error)
+            {
+                log($"Telling a request that its connection closed failed: {error.InnerException?.Message}");
+            }
         }
     }
 
@@ -147,6 +255,7 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
 
         public EndPoint EndPoint => sockets.EndPoint;
 
+        /// <summary>Throws what stopped the sockets accepting, so that the server tells of it as it would have.</summary>
         public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellation = default)
         {
             while (await waiting.Reader.WaitToReadAsync(cancellation).ConfigureAwait(false))
@@ -169,7 +278,7 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
                 await connection.DisposeAsync().ConfigureAwait(false);
         }
 
-        // Once the sockets are unbound, no connection of either kind is taken any more.
+        // Once the sockets are unbound, or fail, no connection of either kind is taken any more.
         async Task PumpAsync()
         {
             try
@@ -177,10 +286,11 @@ sealed class InProcessConnections(SocketTransportFactory sockets) : IConnectionL
                 while (await sockets.AcceptAsync().ConfigureAwait(false) is { } connection)
                     if (!waiting.Writer.TryWrite(connection))
                         await connection.DisposeAsync().ConfigureAwait(false);
-            }
-            finally
-            {
                 waiting.Writer.TryComplete();
+            }
+            catch (Exception error)
+            {
+                waiting.Writer.TryComplete(error);
             }
         }
     }

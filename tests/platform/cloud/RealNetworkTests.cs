@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Http;
 using Tarvik.Services;
 
 namespace Tarvik.Tests;
@@ -90,7 +91,8 @@ public sealed class RealNetworkTests
     {
         using var device = new TestDevice();
         await using var embedded = await StartServer(device);
-        await using var other = await StartServer(new TestDevice());
+        using var otherDevice = new TestDevice();
+        await using var other = await StartServer(otherDevice);
         var connections = 0;
         using var transport = new HttpTransport(Embedded(embedded, () => connections++));
 
@@ -109,11 +111,70 @@ public sealed class RealNetworkTests
         using var device = new TestDevice();
         var server = await StartServer(device);
         await server.DisposeAsync();
-        using var transport = new HttpTransport(Embedded(server, () => { }));
+        var connections = 0;
+        using var transport = new HttpTransport(Embedded(server, () => connections++));
 
         var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
         transport.Send(WebCall.Get($"{server.Url}/time"), reply.SetResult);
         Assert.Equal(WebResult.ConnectionError, (await reply.Task.WaitAsync(Patience)).Result);
+        Assert.Equal(1, connections);
+    }
+
+    [Fact]
+    public async Task ACallTheGameGivesUpOnEndsAtOnceOnBothSides()
+    {
+        using var device = new TestDevice();
+        var served = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using var server = await StartServer(
+            device,
+            async (context, _) =>
+            {
+                try
+                {
+                    await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                }
+                finally
+                {
+                    served.SetResult();
+                }
+            }
+        );
+        using var transport = new HttpTransport(Embedded(server, () => { }));
+
+        var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var call = WebCall.Get($"{server.Url}/time") with { TimeLimit = TimeSpan.FromMilliseconds(200) };
+        transport.Send(call, reply.SetResult);
+
+        Assert.Equal(WebReply.TimedOut, await reply.Task.WaitAsync(Patience));
+        await served.Task.WaitAsync(Patience);
+    }
+
+    [Fact]
+    public async Task AStreamTheGameLeavesEndsOnTheServerToo()
+    {
+        using var device = new TestDevice();
+        var streamed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using var server = await StartServer(
+            device,
+            async (_, serve) =>
+            {
+                await serve();
+                streamed.SetResult();
+            }
+        );
+        using var transport = new HttpTransport(Embedded(server, () => { }));
+        var heard = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        var stream = transport.Listen(
+            WebCall.Get($"{server.Url}/db/Common/listen?path=const"),
+            value => heard.TrySetResult(value),
+            _ => { }
+        );
+        Assert.Contains("showUID", await heard.Task.WaitAsync(Patience));
+        stream.Dispose();
+
+        // Well before the stream's next sign of life, which would find the client gone.
+        await streamed.Task.WaitAsync(TimeSpan.FromSeconds(5));
     }
 
     [Theory]
@@ -141,9 +202,16 @@ public sealed class RealNetworkTests
         Assert.True((await reply.Task.WaitAsync(Patience)).IsSuccess);
     }
 
-    private static Task<ServicesHost> StartServer(TestDevice device) =>
+    private static Task<ServicesHost> StartServer(
+        TestDevice device,
+        Func<HttpContext, Func<Task>, Task>? intercept = null
+    ) =>
         ServicesHost.StartAsync(
-            new ServicesOptions { DatabasePath = Path.Combine(device.ProfileDirectory, "services.db") }
+            new ServicesOptions
+            {
+                DatabasePath = Path.Combine(device.ProfileDirectory, "services.db"),
+                Intercept = intercept,
+            }
         );
 
     private static EmbeddedServer Embedded(ServicesHost server, Action connected) =>
