@@ -25,7 +25,7 @@ public class InProcessTests
         await using (var connection = server.Host.Connect())
         {
             Assert.StartsWith("HTTP/1.1 400", await Exchange(connection, "NOT HTTP AT ALL\r\n\r\n"));
-            Assert.Equal(0, await connection.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, await connection.ReadAsync(new byte[16]).AsTask().WaitAsync(Patience));
         }
         await using (var connection = server.Host.Connect())
             Assert.StartsWith("HTTP/1.1 200", await Exchange(connection, "GET /time HTTP/1.1\r\nHost: game\r\n\r\n"));
@@ -34,10 +34,60 @@ public class InProcessTests
         var open = server.Host.Connect();
         var host = server.Host;
         await server.Stop();
-        Assert.Equal(0, await open.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, await open.ReadAsync(new byte[16]).AsTask().WaitAsync(Patience));
         Assert.Throws<IOException>(() => host.Connect());
         await open.DisposeAsync();
     }
+
+    [Fact]
+    public async Task A_write_the_server_does_not_read_ends_when_the_client_closes_from_another_thread()
+    {
+        var folder = Directory.CreateTempSubdirectory("drennix-");
+        var (reached, served) = (new TaskCompletionSource(), new TaskCompletionSource());
+        try
+        {
+            await using var host = await ServicesHost.StartAsync(
+                new()
+                {
+                    DatabasePath = Path.Combine(folder.FullName, "services.db"),
+                    // Takes the request and never reads its body.
+                    Intercept = async (context, _) =>
+                    {
+                        reached.SetResult();
+                        try
+                        {
+                            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                        }
+                        finally
+                        {
+                            served.SetResult();
+                        }
+                    },
+                }
+            );
+            var connection = host.Connect();
+            const int bodyLength = 200_000;
+            await connection.WriteAsync(
+                Encoding.ASCII.GetBytes($"POST /time HTTP/1.1\r\nHost: game\r\nContent-Length: {bodyLength}\r\n\r\n")
+            );
+            await reached.Task.WaitAsync(Patience);
+
+            // Far more than the pipe holds, so the write waits for a reader that never comes.
+            var writing = connection.WriteAsync(new byte[bodyLength]).AsTask();
+            await Task.Delay(100);
+            Assert.False(writing.IsCompleted);
+            await Task.Run(connection.Dispose);
+
+            await Assert.ThrowsAsync<ObjectDisposedException>(() => writing.WaitAsync(Patience));
+            await served.Task.WaitAsync(Patience);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     /// <summary>The whole answer: its head, and as much body as its head tells.</summary>
     static async Task<string> Exchange(Stream connection, string request)
@@ -47,7 +97,7 @@ public class InProcessTests
         var buffer = new byte[4096];
         while (!IsWhole(answer))
         {
-            var read = await connection.ReadAsync(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30));
+            var read = await connection.ReadAsync(buffer).AsTask().WaitAsync(Patience);
             if (read == 0)
                 break;
             answer += Encoding.ASCII.GetString(buffer, 0, read);

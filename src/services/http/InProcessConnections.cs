@@ -211,10 +211,11 @@ sealed class InProcessConnections(SocketTransportFactory sockets, Action<string>
         public void Close() =>
             ThreadPool.UnsafeQueueUserWorkItem(connection => connection.NotifyClosed(), this, preferLocal: false);
 
-        // As a socket's would, the reading stops at once and those who wait on the connection hear of it elsewhere.
+        // As a socket's would, the reading and the writing stop at once, and those who wait on the connection hear of it.
         public override void Abort(ConnectionAbortedException reason)
         {
             ends.Input.CancelPendingRead();
+            ends.Output.CancelPendingFlush();
             Close();
         }
 

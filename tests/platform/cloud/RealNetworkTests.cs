@@ -142,7 +142,11 @@ public sealed class RealNetworkTests
         using var transport = new HttpTransport(Embedded(server, () => { }));
 
         var reply = new TaskCompletionSource<WebReply>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var call = WebCall.Get($"{server.Url}/time") with { TimeLimit = TimeSpan.FromMilliseconds(200) };
+        // Long enough to reach the server even on a cold start and a busy machine.
+        var call = WebCall.Get($"{server.Url}/time") with
+        {
+            TimeLimit = TimeSpan.FromSeconds(2),
+        };
         transport.Send(call, reply.SetResult);
 
         Assert.Equal(WebReply.TimedOut, await reply.Task.WaitAsync(Patience));
