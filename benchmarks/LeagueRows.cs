@@ -12,7 +12,10 @@ public static class LeagueRows
 {
     private const double FrameFloor = 16.7;
 
-    /// <summary>The win rates are those of this seed, the same at every run.</summary>
+    /// <summary>
+    /// The seed of every match. Runs in fresh processes have mostly given the same win rates, but not always: now and
+    /// then one match of the hundreds goes the other way, and why is not yet known.
+    /// </summary>
     private const int Seed = 1;
 
     private static LeagueManager League => ManagerTable.LeagueManager;
