@@ -24,7 +24,8 @@ sealed class AccessRules(Database database, Accounts accounts)
             [Instance.Users, var uid, ..] => uid == caller?.Uid,
             [Instance.IdLists, var account, _] => account == caller?.AccountId
                 && AppendsOwnId(caller, instance, update),
-            [Instance.Nicknames, var account] => update.Value.AsText() is { } nickname
+            [Instance.Nicknames, var account] => account == caller?.AccountId
+                && update.Value.AsText() is { } nickname
                 && nickname == accounts.Find(account)?.Nickname,
             _ => false,
         };

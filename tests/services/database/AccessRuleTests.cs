@@ -3,12 +3,12 @@ namespace Tarvik.Tests;
 public class AccessRuleTests
 {
     [Theory]
-    [InlineData("Common", "", "stranger guest sibling owner")]
+    [InlineData("Common", "", "stranger guest sibling rival owner")]
     [InlineData("User0", "users/{owner}/gold", "sibling owner")]
     [InlineData("TestUser", "users/{sibling}", "sibling owner")]
     [InlineData("User0", "users/{guest}", "guest")]
     [InlineData("TarvikId", "tarvikIds/{account}/", "owner")]
-    [InlineData("Nickname", "nicknames/{account}", "stranger guest sibling owner")]
+    [InlineData("Nickname", "nicknames/{account}", "stranger guest sibling rival owner")]
     [InlineData("default", "", "")]
     [InlineData("default", "users", "")]
     [InlineData("default", "tarvikIds", "")]
@@ -43,7 +43,7 @@ public class AccessRuleTests
     [InlineData("TarvikId", "tarvikIds/{account}/second", "{owner}", "")]
     [InlineData("TarvikId", "tarvikIds/{account}/first", null, "")]
     [InlineData("TarvikId", "tarvikIds/{account}", "{owner}", "")]
-    [InlineData("Nickname", "nicknames/{account}", "Mina", "stranger guest sibling owner")]
+    [InlineData("Nickname", "nicknames/{account}", "Mina", "owner")]
     [InlineData("Nickname", "nicknames/{account}", "mina", "")]
     [InlineData("Nickname", "nicknames/{account}", null, "")]
     [InlineData("Nickname", "nicknames/nobody", null, "")]
@@ -76,7 +76,10 @@ public class AccessRuleTests
         (await other.Cloud.Read("User0", owner.Cloud.Record)).Refused(403, "denied");
     }
 
-    /// <summary>An account's owner, a second user listed under the same account, a guest, and a device with no token.</summary>
+    /// <summary>
+    /// An account's owner, a second user listed under the same account, the signed-in user of another account, a
+    /// guest, and a device with no token.
+    /// </summary>
     sealed record Cast(string Account, Dictionary<string, Client> Clients)
     {
         public static async Task<Cast> Gather(TestServer server)
@@ -95,6 +98,7 @@ public class AccessRuleTests
                     ["stranger"] = server.Stranger,
                     ["guest"] = await server.Guest(),
                     ["sibling"] = sibling,
+                    ["rival"] = (await server.Member("omar", nickname: "Omar")).Cloud,
                     ["owner"] = owner.Cloud,
                 }
             );

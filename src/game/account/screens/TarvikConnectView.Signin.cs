@@ -53,14 +53,6 @@ public sealed partial class TarvikConnectView
         yield return new Step((done, failed) => CheckPlayer(run, done, failed));
 
         TCUtils.Log("[Sigin] Completed get player");
-        run.isPlayerExist = run.isExistNickname;
-        if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
-        {
-            yield return new Step(
-                (done, failed) => Cloud.UpdateNicknameTable(run.tarvikId, run.confirmedNickname, done, failed)
-            );
-            TCUtils.Log("[Sigin] Completed update nickname db");
-        }
 
         // Until the last step the guest's session stays on the disk, and any other ending gives it back.
         using var signIn = new ProvisionalSignIn(Cloud);
@@ -69,9 +61,21 @@ public sealed partial class TarvikConnectView
         );
         TCUtils.Log("[Sigin] Completed firebase signin");
 
-        // Only now may the account's table be read: a player of it is one that the nickname table may not know.
+        // Only now may the account's table be read. A nickname entry proves nothing: an earlier try that was cut off
+        // may have left one behind for an account that nobody has played, so the table and the record decide. The
+        // game's own server answers for the players that it has registered.
+        run.isPlayerExist = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
         if (!run.isPlayerExist)
             yield return new Step((done, failed) => LookForPlayer(run, done, failed));
+
+        // Written by the account's own cloud user, whom the table alone lets write it.
+        if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
+        {
+            yield return new Step(
+                (done, failed) => Cloud.UpdateNicknameTable(run.tarvikId, run.confirmedNickname, done, failed)
+            );
+            TCUtils.Log("[Sigin] Completed update nickname db");
+        }
         run.isConfirmLink = null;
         if (run.isPlayerExist && isLinkFromGuest)
         {

@@ -131,6 +131,8 @@ public abstract class SignInProcessTests : IDisposable
         };
         if (step == "registration" && !isCustom)
             return;
+        app.Record.State.UpdateBestScoreToServer(900);
+        app.Run(1);
         if (failing is not null)
             app.Network.Break(NetworkFault.Refuse, failing);
 
@@ -144,6 +146,23 @@ public abstract class SignInProcessTests : IDisposable
         app.Record.State.AddGold(1);
         app.Run(1);
         Assert.Equal(501, GoldOf(guest));
+
+        // The second try links the guest with what they have now. Only a try that had already copied their record
+        // to the account has made a player of it, and then the guest is asked and lands on that copy.
+        TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.Close();
+        app.Run(0.5f);
+        var hadCopied = step is "listing" or "registration";
+        var asked = false;
+        Assert.Equal("success", SignIn(TarvikConnectView.ForPopup(), isNewAccount: false, onAsked: () => asked = true));
+        Assert.Equal(hadCopied, asked);
+        Assert.NotEqual(guest, app.Uid);
+        Assert.Equal(
+            (hadCopied ? 500L : 501L, 900L),
+            (GoldOf(app.Uid), (long?)app.Server.ReadUser(app.Uid, "state/bestScore"))
+        );
+        Assert.Equal([app.Uid], app.Account.LinkedUidList);
+        Assert.Equal("Mina42", (string?)app.Server.Read("Nickname", $"nicknames/{GlobalAuthManager.TarvikId}"));
+        Assert.Equal(!hadCopied, app.Account.IsFirstLinkFromGuest);
     }
 
     [Fact]
