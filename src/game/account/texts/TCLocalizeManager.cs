@@ -60,11 +60,11 @@ public sealed class TCLocalizeManager : Component
         }
     }
 
+    /// <summary>Only a language that the player picked is stored, so the configured one holds until then.</summary>
     protected override void OnCreated()
     {
         LoadLocalizeTable();
         languageType = SavedLanguageType;
-        SavedLanguageType = languageType;
     }
 }
 

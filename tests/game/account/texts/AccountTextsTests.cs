@@ -113,6 +113,24 @@ public sealed class AccountTextsTests : IDisposable
 public sealed class AccountLanguageTests
 {
     [Fact]
+    public void TheConfiguredLanguageHoldsAtEveryStartUntilThePlayerPicksOne()
+    {
+        using var device = new TestDevice();
+        string LoginAt(string configured)
+        {
+            device.Settings["Account:Language"] = configured;
+            using var launch = new AccountApp(device);
+            return TCManagerTable.LocalizeManager.GetStringByKey(TCKey.Localize.TextBtnLogin)!;
+        }
+
+        Assert.Equal("ログイン", LoginAt("JP"));
+        Assert.Equal("로그인", LoginAt("KR"));
+        using (new AccountApp(device))
+            TCManagerTable.TCManager.SetLanguage(TCLanguageType.JP);
+        Assert.Equal("ログイン", LoginAt("EN"));
+    }
+
+    [Fact]
     public void TheLanguageStartsAtTheConfiguredDefaultAndAnUnknownOneReadsNone()
     {
         using var device = new TestDevice();
