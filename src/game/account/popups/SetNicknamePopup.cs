@@ -49,7 +49,7 @@ public sealed partial class SetNicknamePopup : BasePopup
     /// <summary>Shown while editing: the field itself.</summary>
     public required Node enableButtonObj { get; init; }
 
-    [GeneratedRegex("^[a-zA-Z0-9]*$")]
+    [GeneratedRegex(@"\A[a-zA-Z0-9]*\z")]
     private static partial Regex EnglishAndNumbers { get; }
 
     public static Node Build()

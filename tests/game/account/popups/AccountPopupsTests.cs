@@ -20,6 +20,8 @@ public sealed class AccountPopupsTests : IDisposable
     [InlineData("a_b", null, "English and numbers only")]
     [InlineData("Mi na", null, "English and numbers only")]
     [InlineData("미나", null, "English and numbers only")]
+    [InlineData("Mina\n", null, "English and numbers only")]
+    [InlineData("\n", null, "English and numbers only")]
     [InlineData("xShitx", null, "That nickname is not allowed.")]
     public void ANicknameIsRefusedForTheFirstRuleThatItBreaks(string candidate, string? current, string? refusal) =>
         Assert.Equal(refusal, SetNicknamePopup.Refusal(candidate, current));
