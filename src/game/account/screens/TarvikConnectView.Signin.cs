@@ -62,13 +62,13 @@ public sealed partial class TarvikConnectView
         TCUtils.Log("[Sigin] Completed firebase signin");
 
         // Only now may the account's table be read. A nickname entry proves nothing: an earlier try that was cut off
-        // may have left one behind for an account that nobody has played, so the table and the record decide. The
-        // game's own server answers for the players that it has registered.
+        // may have left one behind for an account that nobody has played, so the account's users and their record
+        // decide. The game's own server answers for the players that it has registered.
         run.isPlayerExist = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
         if (!run.isPlayerExist)
             yield return new Step((done, failed) => LookForPlayer(run, done, failed));
 
-        // Written by the account's own cloud user, whom the table alone lets write it.
+        // Only the account's own cloud user may write its nickname entry, so it waits for the cloud sign-in.
         if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
         {
             yield return new Step(
