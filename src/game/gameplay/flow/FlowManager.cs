@@ -89,7 +89,7 @@ public sealed partial class FlowManager : Subscriber
     {
         On(EventType.GameOver, OnGameOver);
         On(EventType.NewGame, OnNewGame);
-        On(EventType.RetryGame, () => StartNewGame(LocalPlayer.RecordBestScore));
+        On(EventType.RetryGame, () => StartNewGame(Math.Max(LocalPlayer.BestScore, LocalPlayer.RecordBestScore)));
         On(EventType.RestartGame, OnRestartGame);
         On(EventType.EnterLeagueChallenge, OnEnterLeagueChallenge);
         On(EventType.ExitLeagueDuringMatch, OnGameStart);

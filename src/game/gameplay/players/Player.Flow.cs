@@ -88,6 +88,7 @@ public sealed partial class Player
     private void OnRetryGame()
     {
         Suspend();
+        SendBestScore();
         (Score, BestScore) = (0, RecordBestScore);
         localUserData.SetNewGame(0);
     }
