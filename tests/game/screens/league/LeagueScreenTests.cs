@@ -57,6 +57,28 @@ public sealed class LeagueScreenTests : LeagueTest
     }
 
     [Fact]
+    public void Gold_of_a_pack_that_the_server_has_not_confirmed_does_not_pay_an_entry()
+    {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
+        Game.Record.State.AddGold(Channel(0).cost - 1 - Game.Gold);
+        Game.Run(1);
+        Game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        Game.Post(EventType.PurchaseGold, 10_000L);
+        Assert.True(Game.Gold > Channel(0).cost);
+
+        Run.Enter(0);
+        Game.Step();
+        Assert.Empty(entries);
+        Assert.Equal(Texts.Get(TextKey.NoGold), Choice.toastMessage.contentText.Text);
+
+        Game.Network.Mend();
+        Game.RunUntil(() => Game.Record.State.SpendableGold == Game.Gold);
+        Game.Run(3);
+        StartMatch(0);
+        Assert.Equal(Channel(0).cost - 1 + 10_000 - Channel(0).cost, Game.Gold);
+    }
+
+    [Fact]
     public void The_flag_at_rest_in_the_middle_is_the_opponents_in_every_match_of_a_run()
     {
         var making = UI.GetPanel<LeagueMatchPanel>()!;
