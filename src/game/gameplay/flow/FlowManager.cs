@@ -14,6 +14,9 @@ public sealed partial class FlowManager : Subscriber
 
     public bool IsInLeague => GameState == GameStateType.ChallengeLeague;
 
+    /// <summary>A single game runs, and no new one is on its way.</summary>
+    public bool IsPlaying => gate.IsRunning;
+
     private static Player LocalPlayer => ManagerTable.PlayerManager.GetLocalPlayer();
 
     private static MainPanel MainPanel => ManagerTable.UIManager.GetPanel<MainPanel>()!;

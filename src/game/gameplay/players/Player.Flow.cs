@@ -106,7 +106,8 @@ public sealed partial class Player
     /// <param name="cost">The whole pot, of which the player stakes half.</param>
     private void OnStartLeague(int cost)
     {
-        UpdateGold(-(cost / 2));
+        if (cost / 2 != 0)
+            UpdateGold(-(cost / 2));
         Score = 0;
         StartTurn(GetCurrentStepBall());
     }

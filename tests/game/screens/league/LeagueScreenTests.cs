@@ -151,19 +151,21 @@ public sealed class LeagueScreenTests : LeagueTest
     }
 
     [Fact]
-    public void The_testers_entry_starts_a_match_with_an_opponent_on_its_own_board()
+    public void The_testers_entry_starts_a_free_match_with_an_opponent_on_its_own_board_and_announces_no_entry()
     {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
         League.DebugSetLeagueChannelData(Channel(0));
         Game.RunUntil(() => Flow == LeagueFlowType.GameStart, 10);
 
+        Assert.Empty(entries);
         Assert.Single(ManagerTable.PlayerManager.GetAIList());
         Assert.NotNull(MapController.Instance.FindMap(1));
-        Assert.Equal(StartGold - Channel(0).cost, Game.Gold);
-        Game.RunUntil(() => Balls(1).Count > 0, 10);
+        Game.RunUntil(() => Balls(1).Count > 0 && Waiting() is not null, 10);
+        Assert.Equal((StartGold, StartGold), (Game.Gold, Game.StoredGold));
 
         League.EndLeague(true);
         Run.TakeResult();
-        AssertSinglePlayIsBack(StartGold - Channel(0).cost + Channel(0).reward);
+        AssertSinglePlayIsBack(StartGold + Channel(0).reward);
     }
 
     [Fact]
