@@ -19,8 +19,13 @@ public sealed partial class Player
     public override void Suspend()
     {
         base.Suspend();
-        // They went off with the shot, and would wait for an end that no longer comes.
-        ManagerTable.UIManager.GetPanel<ItemPanel>()?.SwitchButtonsOn();
+        // They went off with the shot, and would wait for an end that no longer comes; an earthquake cut short
+        // would leave its count as it was before, since its end is what refreshes them.
+        if (ManagerTable.UIManager.GetPanel<ItemPanel>() is { } items)
+        {
+            items.SwitchButtonsOn();
+            items.UpdateItemButtons();
+        }
     }
 
     protected override void OnStarted() => StartRoutine(InitOnceTheBoardIsThere());
