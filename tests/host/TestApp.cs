@@ -114,11 +114,13 @@ public partial class TestApp : IDisposable
     }
 
     /// <summary>Closes the application, and opens it again on the same device after that long.</summary>
-    public void Relaunch(TimeSpan away = default)
+    /// <param name="whileClosed">Done to the device between the two, such as damaging a file of the profile.</param>
+    public void Relaunch(TimeSpan away = default, Action? whileClosed = null)
     {
         App.Dispose();
         ThrowFaults();
         logged.Clear();
+        whileClosed?.Invoke();
         Device.Clock.Advance(away);
         App = launch();
     }

@@ -39,9 +39,9 @@ public sealed class TestGame(TestDevice? device = null, int seed = 1) : TestApp(
     }
 
     /// <summary>Closes the application, and comes back to the game scene after that long.</summary>
-    public void Restart(TimeSpan away = default)
+    public void Restart(TimeSpan away = default, Action? whileClosed = null)
     {
-        Relaunch(away);
+        Relaunch(away, whileClosed);
         SkipSplash();
         EnterGame();
     }

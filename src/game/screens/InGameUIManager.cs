@@ -48,7 +48,7 @@ public sealed class InGameUIManager : UIManager
     /// <summary>Brings the catalogue's rows up to date with the record, and deals them to the cue screen's tabs.</summary>
     public void SetCueData()
     {
-        var gold = Record.State.Gold;
+        var gold = Record.State.SpendableGold;
         var reachedScore = Math.Max(Record.State.BestScore, ManagerTable.PlayerManager.GetLocalPlayer().Score);
         var ownedIds = Record.OwnedCue.GetOwnedCueIDList();
         List<CueData> sale = [],

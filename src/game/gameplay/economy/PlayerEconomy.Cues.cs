@@ -35,7 +35,7 @@ public sealed partial class PlayerEconomy
         {
             var gold = Record.State.Gold;
             cue.ShowOn(cueData);
-            cueData.isPossibleBuyOrUpgrade = gold >= cue.upgradeCost;
+            cueData.isPossibleBuyOrUpgrade = Record.State.SpendableGold >= cue.upgradeCost;
             this.Post(
                 EventType.CompletePurchaseCue,
                 new CompletePurchaseCueData(cue.cueId, prevUserGold, gold, cueElement, cueData)

@@ -7,6 +7,9 @@ public sealed partial class EntityController
 
     private const float RestingSpeed = 0.5f;
 
+    /// <summary>How long the board must rest before the offer is made.</summary>
+    private const double RestingSeconds = 2;
+
     private Routine? checkGainItemStepCor;
 
     /// <summary>A big merge in single play earns the offer of an item, which is made once the board is at rest.</summary>
@@ -25,9 +28,19 @@ public sealed partial class EntityController
 
     private static IEnumerator<Wait> CheckBallVelocity(int gainItemStep, List<Entity> entities)
     {
-        while (entities.Exists(entity => entity.Rigid.Velocity.Length() > RestingSpeed))
-            yield return Wait.Seconds(0.1f);
-        yield return Wait.Seconds(2);
+        // The board rests for the whole of the wait: a ball that is set moving again starts it afresh.
+        var restingSince = Time.Now;
+        while (Time.Now - restingSince < RestingSeconds)
+        {
+            if (!entities.Exists(entity => entity.Rigid.Velocity.Length() > RestingSpeed))
+            {
+                yield return Wait.Frame;
+                continue;
+            }
+            while (entities.Exists(entity => entity.Rigid.Velocity.Length() > RestingSpeed))
+                yield return Wait.Seconds(0.1f);
+            restingSince = Time.Now;
+        }
 
         while (ManagerTable.FlowManager.GameState == GameStateType.GameStart)
         {

@@ -14,6 +14,9 @@ public sealed partial class FlowManager : Subscriber
 
     public bool IsInLeague => GameState == GameStateType.ChallengeLeague;
 
+    /// <summary>A single game runs, and no new one is on its way.</summary>
+    public bool IsPlaying => gate.IsRunning;
+
     private static Player LocalPlayer => ManagerTable.PlayerManager.GetLocalPlayer();
 
     private static MainPanel MainPanel => ManagerTable.UIManager.GetPanel<MainPanel>()!;
@@ -89,7 +92,7 @@ public sealed partial class FlowManager : Subscriber
     {
         On(EventType.GameOver, OnGameOver);
         On(EventType.NewGame, OnNewGame);
-        On(EventType.RetryGame, () => StartNewGame(LocalPlayer.RecordBestScore));
+        On(EventType.RetryGame, () => StartNewGame(Math.Max(LocalPlayer.BestScore, LocalPlayer.RecordBestScore)));
         On(EventType.RestartGame, OnRestartGame);
         On(EventType.EnterLeagueChallenge, OnEnterLeagueChallenge);
         On(EventType.ExitLeagueDuringMatch, OnGameStart);

@@ -12,7 +12,7 @@ internal sealed class PlayGate(FlowManager flow)
     /// </summary>
     private bool IsRestarting { get; set; }
 
-    private bool IsRunning => !IsRestarting && flow.GameState == GameStateType.GameStart;
+    public bool IsRunning => !IsRestarting && flow.GameState == GameStateType.GameStart;
 
     private bool IsOver => !IsRestarting && flow.GameState == GameStateType.GameEnd;
 

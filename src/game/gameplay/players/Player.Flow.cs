@@ -19,8 +19,13 @@ public sealed partial class Player
     public override void Suspend()
     {
         base.Suspend();
-        // They went off with the shot, and would wait for an end that no longer comes.
-        ManagerTable.UIManager.GetPanel<ItemPanel>()?.SwitchButtonsOn();
+        // They went off with the shot, and would wait for an end that no longer comes; an earthquake cut short
+        // would leave its count as it was before, since its end is what refreshes them.
+        if (ManagerTable.UIManager.GetPanel<ItemPanel>() is { } items)
+        {
+            items.SwitchButtonsOn();
+            items.UpdateItemButtons();
+        }
     }
 
     protected override void OnStarted() => StartRoutine(InitOnceTheBoardIsThere());
@@ -88,6 +93,7 @@ public sealed partial class Player
     private void OnRetryGame()
     {
         Suspend();
+        SendBestScore();
         (Score, BestScore) = (0, RecordBestScore);
         localUserData.SetNewGame(0);
     }
@@ -105,7 +111,8 @@ public sealed partial class Player
     /// <param name="cost">The whole pot, of which the player stakes half.</param>
     private void OnStartLeague(int cost)
     {
-        UpdateGold(-(cost / 2));
+        if (cost / 2 != 0)
+            UpdateGold(-(cost / 2));
         Score = 0;
         StartTurn(GetCurrentStepBall());
     }

@@ -19,14 +19,14 @@ public sealed partial class Player
             return false;
 
         localUserData.SaveModeScore(Score);
+        var isBestRaised = Score > RecordBestScore;
+        // A best that is shown goes out with this merge's gold, so it does not hang on the device's preferences.
+        if (isBestRaised)
+            globalUserData.State.UpdateBestScoreToServer(BestScore = Score, isSave: false);
         var gold = SaveGold(targetStep, Cue_AddGold);
         ManagerTable.ObjectPool.Take<GoldEffectObj>()?.Show(gold, targetEntityPosition);
         Feedback.Play(Id, Key.Sound.CoinGet);
-
-        if (Score <= RecordBestScore)
-            return false;
-        BestScore = Score;
-        return true;
+        return isBestRaised;
     }
 
     /// <summary>Adds to the record's gold, or takes from it, and commits at once.</summary>

@@ -46,6 +46,17 @@ public sealed class UserItemData
         int Add(int count) => (int)Math.Clamp((long)count + addItemCount, 0, int.MaxValue);
     }
 
+    /// <summary>Items the player has earned, by an advert. Like earned gold they stand, and are sent until stored.</summary>
+    /// <param name="callback">Runs once they are stored.</param>
+    public void AddEarnedItemCount(ItemType itemType, int addItemCount, Action? callback = null) =>
+        EntryOf(itemType)
+            .Change(
+                count => (int)Math.Clamp((long)count + addItemCount, 0, int.MaxValue),
+                Delivery.UntilStored,
+                callback,
+                isSave: true
+            );
+
     public JsonObject ToJson() =>
         new()
         {

@@ -6,6 +6,9 @@ public sealed class Popup_Boost : BasePopup
     private CancellationTokenSource? timerCts;
     private bool isActivate;
 
+    /// <summary>The end of the running boost, as the home screen counts it; the record has it only once stored.</summary>
+    private DateTime? runningEnd;
+
     public required Button adsButton { get; init; }
 
     public required Label remainTimeText { get; init; }
@@ -17,8 +20,7 @@ public sealed class Popup_Boost : BasePopup
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
-        var end = Helper.ConvertFromUnixTimestamp(GlobalManagerTable.DataManager.UserData.State.BoostActivateEndTime);
-        ShowRunning(end > GlobalManagerTable.TimeManager.NowTime);
+        ShowRunning(runningEnd > GlobalManagerTable.TimeManager.NowTime);
     }
 
     protected override void OnStarted()
@@ -54,6 +56,7 @@ public sealed class Popup_Boost : BasePopup
 
     private void OnActivateBoost(DateTime boostActivateEndTime)
     {
+        runningEnd = boostActivateEndTime;
         Helper.CreateCancellationTokenSourceSafe(ref timerCts);
         StartBoostTimerAsync(boostActivateEndTime, timerCts.Token).Forget();
     }
@@ -63,6 +66,7 @@ public sealed class Popup_Boost : BasePopup
 
     private void OnEndBoost()
     {
+        runningEnd = null;
         Helper.CancelAsyncSafe(ref timerCts);
         ShowRunning(false);
     }

@@ -18,6 +18,9 @@ public abstract class BaseCueTapPanel(CueTapType cueTapType, CueGrid grid) : Sub
 
     protected CueGrid Grid => grid;
 
+    /// <summary>What the cards weigh their prices against: not gold that a failing commit could still take back.</summary>
+    protected static long SpendableGold => GlobalManagerTable.DataManager.UserData.State.SpendableGold;
+
     public virtual void Init(List<CueData> cueDataList, Action<string> showToast)
     {
         toastPopupAction = showToast;

@@ -109,8 +109,8 @@ public sealed class CuePanel : BasePanel
     private void OnGoldChanged()
     {
         UpdateGoldText(State.Gold);
-        cueSalePanel.OnGoldChanged(State.Gold);
-        cueOwnedPanel.OnGoldChanged(State.Gold);
+        cueSalePanel.OnGoldChanged(State.SpendableGold);
+        cueOwnedPanel.OnGoldChanged(State.SpendableGold);
     }
 
     private void OnRequestFailed(EventType request, RequestFailure why)

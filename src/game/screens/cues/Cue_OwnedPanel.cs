@@ -34,17 +34,17 @@ public sealed class Cue_OwnedPanel(CueGrid grid) : BaseCueTapPanel(CueTapType.Ow
 
     private void OnCompletePurchasedCue(CompletePurchaseCueData bought)
     {
-        OnGoldChanged(bought.currentUserGold);
+        OnGoldChanged(SpendableGold);
         var card = bought.cueElement ?? NewCard(bought.cueData);
         cueElementList.Add(card);
-        card.OnPurchasedCue(Grid.layoutGroup, bought.currentUserGold);
+        card.OnPurchasedCue(Grid.layoutGroup, SpendableGold);
         GlobalManagerTable.SoundManager.PlaySFX(Key.Sound.BuyItem);
     }
 
     private void OnCompleteUpgradedOwnCue(CompleteUpgradeCueData upgrade)
     {
         foreach (var card in cueElementList)
-            card.OnUpgradedCue(upgrade.cueData, upgrade.userGold);
+            card.OnUpgradedCue(upgrade.cueData, SpendableGold);
         Grid.canvasGroup.IgnoreDoublePress();
         GlobalManagerTable.SoundManager.PlaySFX(Key.Sound.UpgradeCue);
     }

@@ -14,6 +14,6 @@ public sealed class Cue_SalePanel(CueGrid grid) : BaseCueTapPanel(CueTapType.Sal
     private void OnPurchasedCue(CompletePurchaseCueData bought)
     {
         RemoveCard(bought);
-        OnGoldChanged(bought.currentUserGold);
+        OnGoldChanged(SpendableGold);
     }
 }

@@ -23,10 +23,11 @@ public sealed class ItemPanel : BasePanel
 
     private static UserItemData Items => GlobalManagerTable.DataManager.UserData.Item;
 
+    /// <summary>Shows the counts that a press goes by: those the writes on their way will leave.</summary>
     public void UpdateItemButtons()
     {
         foreach (var element in itemElementArray)
-            UpdateItemView(element.itemType, Items.GetItemCount(element.itemType));
+            UpdateItemView(element.itemType, Items.GetLatestItemCount(element.itemType));
     }
 
     public void UpdateItemView(ItemType itemType, long count)
@@ -119,9 +120,8 @@ public sealed class ItemPanel : BasePanel
         GlobalManagerTable.AnalyticsManager.SendEvent(Key.Analytics.Event.ViewItemAds);
         GlobalManagerTable.AdsManager.ShowRewardedAd(() =>
         {
-            Items.AddItemCount(itemType, 1, UpdateItemButtons, onFailed: UpdateItemButtons);
-            if (itemType != ItemType.Earthquake)
-                UpdateItemView(itemType, Items.GetLatestItemCount(itemType));
+            Items.AddEarnedItemCount(itemType, 1, UpdateItemButtons);
+            UpdateItemButtons();
         });
     }
 }

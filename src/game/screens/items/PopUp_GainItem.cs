@@ -52,6 +52,8 @@ public sealed class PopUp_GainItem : BasePopup
         SafeOneAddListener(skipButton, OnClickCloseButton);
     }
 
+    private static void ShowCounts() => ManagerTable.UIManager.GetPanel<ItemPanel>()?.UpdateItemButtons();
+
     private void OnClickCloseButton() => Close();
 
     private void OnClickAdsButton() => GlobalManagerTable.AdsManager.ShowRewardedAd(GiveItem);
@@ -59,12 +61,8 @@ public sealed class PopUp_GainItem : BasePopup
     private void GiveItem()
     {
         Close();
-        GlobalManagerTable.DataManager.UserData.Item.AddItemCount(
-            Gift,
-            1,
-            () => ManagerTable.UIManager.GetPanel<ItemPanel>()?.UpdateItemButtons(),
-            isSave: true
-        );
+        GlobalManagerTable.DataManager.UserData.Item.AddEarnedItemCount(Gift, 1, ShowCounts);
+        ShowCounts();
         gainItemIndex = (gainItemIndex + 1) % UserItemData.UsableTypes.Count;
         GlobalManagerTable.AnalyticsManager.SendEventParam(
             Key.Analytics.Event.ViewGainItemAds,

@@ -19,6 +19,9 @@ public sealed partial class LeagueManager : Subscriber
     /// <summary>The tester's entry goes from the lookup straight to the ready step.</summary>
     private bool skipsMatchMaking;
 
+    /// <summary>The tester's match, which costs nothing. It lasts until the next entry.</summary>
+    private bool isFreeMatch;
+
     public LeagueFlowType LeagueFlowType { get; private set; }
 
     public Sprite? selectedOpponentCountrySprite { get; private set; }
@@ -42,7 +45,7 @@ public sealed partial class LeagueManager : Subscriber
                 : GlobalManagerTable.DataManager.UserData.State.GuestNickname
         ) ?? "";
 
-    private int TotalCost => 2 * currentLeagueChannelData!.cost;
+    private int TotalCost => isFreeMatch ? 0 : 2 * currentLeagueChannelData!.cost;
 
     public void SetLeagueFlowType(LeagueFlowType value) => LeagueFlowType = value;
 
@@ -53,6 +56,7 @@ public sealed partial class LeagueManager : Subscriber
         if (isEntering || LeagueFlowType is not (LeagueFlowType.None or LeagueFlowType.ReadyMatch))
             return;
         isEntering = true;
+        isFreeMatch = skipsMatchMaking;
         var stop = NewStep();
         try
         {
@@ -144,16 +148,20 @@ public sealed partial class LeagueManager : Subscriber
         RestartRoutine(ref timerCor, StartTimerCor(channel.timeout));
     }
 
-    /// <summary>The tester's way into a match on that channel: no channel choice and no match-making screen.</summary>
+    /// <summary>
+    /// The tester's way into a match on that channel: no channel choice, no match-making screen and no stake. It is
+    /// no entry of the player's, so it is not announced; the board is put aside here, as for one.
+    /// </summary>
     public void DebugSetLeagueChannelData(LeagueChannelData channel)
     {
-        if (isEntering || LeagueFlowType is not (LeagueFlowType.None or LeagueFlowType.ReadyMatch))
+        var flow = ManagerTable.FlowManager;
+        if (isEntering || LeagueFlowType is not (LeagueFlowType.None or LeagueFlowType.ReadyMatch) || !flow.IsPlaying)
             return;
-        // The same listeners as for a real entry put the board aside; the gate refuses it outside play.
+        ManagerTable.PlayerManager.GetLocalPlayer().Suspend();
+        flow.OnEnterLeagueChallenge();
+        ManagerTable.EntityManager.OnClearEntity();
         skipsMatchMaking = true;
-        this.Post(EventType.EnterLeagueChallenge, channel);
-        if (!isEntering)
-            skipsMatchMaking = false;
+        OnEnterLeagueChallenge(channel).Forget();
     }
 
     /// <summary>The opponent's board, behind the local one and smaller.</summary>

@@ -42,7 +42,8 @@ public sealed class Popup_SelectLeague : BasePopup
         if (toastMessage.IsShowMessage)
             return;
         var channel = Data.LeagueChannelDataDict[leagueChannelElementList.IndexOf(element)];
-        if (Data.UserData.State.Gold < channel.cost)
+        // Gold still on its way from a purchase may yet be taken back, and the stake is paid later.
+        if (Data.UserData.State.SpendableGold < channel.cost)
         {
             Utils.MakeLog("not enough gold");
             toastMessage.ShowToastMessage(Texts.Get(TextKey.NoGold));

@@ -95,7 +95,7 @@ public sealed partial class ShopPanel : BasePanel
     private void OnClickItemPurchaseButton(ShopData row) =>
         UI.OpenPopup<Popup_ShopPurchaseConfirm>(
             new Popup_ShopPurchaseConfirm.ShopPurchaseConfirmData(
-                isPossiblePurchaseItem: Gold >= row.priceGold,
+                isPossiblePurchaseItem: Data.UserData.State.SpendableGold >= row.priceGold,
                 callback: () => OnPurchaseItem(row),
                 itemDataList: ItemsOf(row).ConvertAll(Popup_ShopPurchaseConfirm.ItemData.Of),
                 price: row.priceGold

@@ -120,4 +120,25 @@ public sealed class MergeTests : PlayTest
 
         Assert.Equal(isOffered, ManagerTable.UIManager.IsOpenedPopup<PopUp_GainItem>());
     }
+
+    [Fact]
+    public void The_item_offer_waits_two_seconds_after_the_last_ball_slowed_also_when_one_moves_again()
+    {
+        Game.Arrange((7, -0.8f, 8), (7, 0.8f, 8));
+        Game.RunUntil(IsBoardResting, 10);
+        Game.Run(1);
+
+        Balls().Single(ball => ball.Step == 8).Rigid.Velocity = new Vector3(4, 0, -2);
+        Game.Step();
+        Assert.False(IsBoardResting());
+        Game.RunUntil(IsBoardResting, 10);
+        Game.Run(1.8f);
+        Assert.False(ManagerTable.UIManager.IsOpenedPopup<PopUp_GainItem>());
+        Game.Run(0.5f);
+
+        Assert.True(ManagerTable.UIManager.IsOpenedPopup<PopUp_GainItem>());
+
+        static bool IsBoardResting() =>
+            ManagerTable.EntityManager.EntityDict[0].TrueForAll(ball => ball.Rigid.Velocity.Length() <= 0.5f);
+    }
 }

@@ -104,18 +104,56 @@ public sealed class GameOverTests : PlayTest
         Assert.Empty(Balls());
     }
 
+    public enum AfterTheBest
+    {
+        NewGame,
+        Retry,
+        DamagedPreferencesDuringTheRun,
+        DamagedPreferencesAfterTheGameOver,
+    }
+
     [Theory]
-    [InlineData(EventType.NewGame, 64)]
-    [InlineData(EventType.RetryGame, 0)]
-    public void A_new_game_keeps_the_best_score_and_a_retry_gives_it_up(EventType choice, long best)
+    [InlineData(AfterTheBest.NewGame)]
+    [InlineData(AfterTheBest.Retry)]
+    [InlineData(AfterTheBest.DamagedPreferencesDuringTheRun)]
+    [InlineData(AfterTheBest.DamagedPreferencesAfterTheGameOver)]
+    public void A_best_score_once_shown_is_kept_whatever_follows(AfterTheBest after)
     {
         Game.Arrange((4, -0.6f, 9), (4, 0.6f, 9));
+        Assert.Equal("64", Home.bestScoreText.Text);
 
-        Game.Post(choice);
+        switch (after)
+        {
+            case AfterTheBest.NewGame:
+                Game.Post(EventType.NewGame);
+                break;
+            case AfterTheBest.Retry:
+                Game.Post(EventType.RetryGame);
+                break;
+            case AfterTheBest.DamagedPreferencesAfterTheGameOver:
+                Game.Lose();
+                RestartOnDamagedPreferences();
+                break;
+            default:
+                RestartOnDamagedPreferences();
+                break;
+        }
         Game.WaitForBall();
+        Game.Run(1);
 
-        Assert.Equal((best, best), (Game.Record.State.BestScore, Play.Player.BestScore));
+        Assert.Equal((64, 64, "64"), (Game.Record.State.BestScore, Play.Player.BestScore, Home.bestScoreText.Text));
+        Assert.Equal(64, Game.StoredNumber("state/bestScore"));
         Assert.Equal((0, 0), (Play.Player.Score, Save.Score));
         Assert.Empty(Balls());
+    }
+
+    private static MainPanel Home => ManagerTable.UIManager.GetPanel<MainPanel>()!;
+
+    private void RestartOnDamagedPreferences()
+    {
+        Game.Restart(whileClosed: () =>
+            File.WriteAllText(Path.Combine(Game.Device.ProfileDirectory, "preferences.json"), "{\"score\": \"6")
+        );
+        Game.BeginPlay();
     }
 }

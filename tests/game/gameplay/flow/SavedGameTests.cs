@@ -37,16 +37,18 @@ public sealed class SavedGameTests : PlayTest
     [Fact]
     public void A_new_game_starts_without_the_cloud_and_its_best_score_follows_later()
     {
-        Game.Lose();
+        Assert.Equal(64, Game.Record.State.BestScore);
         Game.Device.Network.IsOnline = false;
+        Game.Arrange((2, -2.6f, 6), (2, -2, 6));
+        Game.Lose();
 
         Game.Post(EventType.NewGame);
         Game.RunUntil(() => Play.Player.CanUseItem);
         Game.Shoot();
-        Assert.Equal((0, 64), (Game.Record.State.BestScore, Play.Player.BestScore));
+        Assert.Equal((64, 80), (Game.Record.State.BestScore, Play.Player.BestScore));
 
         Game.Device.Network.IsOnline = true;
-        Game.RunUntil(() => Game.Record.State.BestScore == 64, 120);
+        Game.RunUntil(() => Game.Record.State.BestScore == 80, 120);
     }
 
     [Fact]

@@ -69,6 +69,47 @@ public sealed class ItemTests : PlayTest
         Assert.True(Play.Player.CanUseItem);
     }
 
+    public enum CutShortBy
+    {
+        Retry,
+        GameOverAndContinue,
+        LeagueEntry,
+    }
+
+    [Theory]
+    [InlineData(CutShortBy.Retry)]
+    [InlineData(CutShortBy.GameOverAndContinue)]
+    [InlineData(CutShortBy.LeagueEntry)]
+    public void An_earthquake_cut_short_leaves_its_button_showing_what_is_left(CutShortBy cut)
+    {
+        var button = ManagerTable
+            .UIManager.GetPanel<ItemPanel>()!
+            .itemElementArray.Single(slot => slot.itemType == ItemType.Earthquake);
+        var ball = cut == CutShortBy.GameOverAndContinue ? PinOnTheLine() : null;
+        Game.Run(2);
+
+        Use(ItemType.Earthquake);
+        Game.Run(0.5f);
+        switch (cut)
+        {
+            case CutShortBy.Retry:
+                Game.Post(EventType.RetryGame);
+                break;
+            case CutShortBy.GameOverAndContinue:
+                Game.RunUntil(() => State == GameStateType.GameEnd, 2);
+                ball!.ControlActiveDynamicRigid(true);
+                Game.Post(EventType.ContinueGame);
+                break;
+            case CutShortBy.LeagueEntry:
+                Game.Post(EventType.EnterLeagueChallenge, Game.Data.leagueChannelDataList[0]);
+                break;
+        }
+        Game.Run(0.5f);
+
+        Assert.Equal(0, Game.Record.Item.GetLatestItemCount(ItemType.Earthquake));
+        Assert.Equal((false, true), (button.itemAmountText.Node.ActiveSelf, button.adsViewIObj.ActiveSelf));
+    }
+
     // In a league the opponent's earthquake ends while this player quakes too, or while its shot flies.
     [Theory]
     [InlineData(true)]

@@ -25,6 +25,19 @@ public sealed class BoostScreensTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheServerIsSilentThePopupShowsTheRunningBoostAndOffersNoOther()
+    {
+        game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        StartBoost();
+        game.Run(5);
+
+        game.PressAndWait(Home.boostButton);
+
+        Assert.True(Popup.remainTimeText.IsShown && !Popup.adsButton.IsShown);
+        Assert.Equal(("09:55", "09:55"), (Home.boostRemainTimeText.Text, Popup.remainTimeText.Text));
+    }
+
+    [Fact]
     public void ABoostOutlastsARestartAndGivesWayToTheOfferAtItsEnd()
     {
         StartBoost();

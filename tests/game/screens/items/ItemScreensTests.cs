@@ -46,18 +46,34 @@ public sealed class ItemScreensTests
         Assert.Empty(uses);
     }
 
-    [Fact]
-    public void AnItemThatCouldNotBeStoredIsNotShown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnItemGivenForAnAdvertIsKeptUntilTheServerTakesIt(bool isForABigMerge)
     {
         using var game = TestGame.Start(new Progress { Items = 0 }).AtHome();
         game.Network.Break(NetworkFault.Refuse, TestNetwork.IsCommit);
+        var bomb = Slot(game, ItemType.Bomb);
 
-        game.PressAndWait(Slot(game, ItemType.Bomb).itemButton);
-        game.Press("Get one");
+        if (isForABigMerge)
+        {
+            ManagerTable.UIManager.OpenPopup<PopUp_GainItem>(new PopUp_GainItem.GainItemData(9));
+            game.Run(0.3f);
+            game.Press(game.Popup<PopUp_GainItem>().adsButton);
+        }
+        else
+        {
+            game.PressAndWait(bomb.itemButton);
+            game.Press("Get one");
+        }
         game.WatchAdvert();
-        game.Run(0.3f);
+        game.Run(3);
+        Assert.Equal(("1", 0), (Badge(bomb), game.StoredItems(ItemType.Bomb)));
 
-        Assert.Equal("advert", Badge(Slot(game, ItemType.Bomb)));
+        game.Network.Mend();
+        game.Run(2);
+
+        Assert.Equal(("1", 1), (Badge(bomb), game.StoredItems(ItemType.Bomb)));
     }
 
     [Fact]

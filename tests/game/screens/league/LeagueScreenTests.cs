@@ -57,6 +57,28 @@ public sealed class LeagueScreenTests : LeagueTest
     }
 
     [Fact]
+    public void Gold_of_a_pack_that_the_server_has_not_confirmed_does_not_pay_an_entry()
+    {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
+        Game.Record.State.AddGold(Channel(0).cost - 1 - Game.Gold);
+        Game.Run(1);
+        Game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        Game.Post(EventType.PurchaseGold, 10_000L);
+        Assert.True(Game.Gold > Channel(0).cost);
+
+        Run.Enter(0);
+        Game.Step();
+        Assert.Empty(entries);
+        Assert.Equal(Texts.Get(TextKey.NoGold), Choice.toastMessage.contentText.Text);
+
+        Game.Network.Mend();
+        Game.RunUntil(() => Game.Record.State.SpendableGold == Game.Gold);
+        Game.Run(3);
+        StartMatch(0);
+        Assert.Equal(Channel(0).cost - 1 + 10_000 - Channel(0).cost, Game.Gold);
+    }
+
+    [Fact]
     public void The_flag_at_rest_in_the_middle_is_the_opponents_in_every_match_of_a_run()
     {
         var making = UI.GetPanel<LeagueMatchPanel>()!;
@@ -129,19 +151,21 @@ public sealed class LeagueScreenTests : LeagueTest
     }
 
     [Fact]
-    public void The_testers_entry_starts_a_match_with_an_opponent_on_its_own_board()
+    public void The_testers_entry_starts_a_free_match_with_an_opponent_on_its_own_board_and_announces_no_entry()
     {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
         League.DebugSetLeagueChannelData(Channel(0));
         Game.RunUntil(() => Flow == LeagueFlowType.GameStart, 10);
 
+        Assert.Empty(entries);
         Assert.Single(ManagerTable.PlayerManager.GetAIList());
         Assert.NotNull(MapController.Instance.FindMap(1));
-        Assert.Equal(StartGold - Channel(0).cost, Game.Gold);
-        Game.RunUntil(() => Balls(1).Count > 0, 10);
+        Game.RunUntil(() => Balls(1).Count > 0 && Waiting() is not null, 10);
+        Assert.Equal((StartGold, StartGold), (Game.Gold, Game.StoredGold));
 
         League.EndLeague(true);
         Run.TakeResult();
-        AssertSinglePlayIsBack(StartGold - Channel(0).cost + Channel(0).reward);
+        AssertSinglePlayIsBack(StartGold + Channel(0).reward);
     }
 
     [Fact]
