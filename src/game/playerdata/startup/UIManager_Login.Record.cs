@@ -8,10 +8,16 @@ public sealed partial class UIManager_Login
 
     private static GlobalDataManager Data => GlobalManagerTable.DataManager;
 
-    private void LookUpUser()
+    /// <summary>The player whose new record was sent. It outlasts a lost reply and a restart, until the device is wiped.</summary>
+    private const string NewRecordKey = "newRecordUid";
+
+    /// <param name="isReturning">The player was signed in already, and the line stays at the sign-in's.</param>
+    private void LookUpUser(bool isReturning)
     {
-        progressText.Show("Checking user data...");
+        if (!isReturning)
+            progressText.Show("Checking user data...");
         loginButtonObj.SetActive(false);
+        (checkingUid, isCheckingQuietly) = (Const.GetUid, isReturning);
         Cloud.CheckExistUser(
             Const.GetUid,
             isSaveUserDBKey: true,
@@ -54,12 +60,16 @@ public sealed partial class UIManager_Login
         var (record, tarvikId) = (Data.UserData, GlobalAuthManager.TarvikId);
         if (stored is null)
         {
+            Prefs.SetString(NewRecordKey, uid);
             yield return (new Step((done, failed) => record.NewUser(uid, done, failed)), TextKey.StartNotSaved);
             WipeDevice();
             CheckSuccess();
         }
         else
         {
+            // The record that this device made, though the answer never came: the earlier player's game still goes.
+            if (Prefs.GetString(NewRecordKey) == uid)
+                WipeDevice();
             Data.LocalUserData.InitData();
             yield return (new Step((done, failed) => record.LoadUser(stored, done, failed)), TextKey.StartNotSaved);
             // Written back undated, a record would get today's date and beat the account's truly newest one.
