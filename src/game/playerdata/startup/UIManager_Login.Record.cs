@@ -8,9 +8,6 @@ public sealed partial class UIManager_Login
 
     private static GlobalDataManager Data => GlobalManagerTable.DataManager;
 
-    /// <summary>The player whose new record was sent. It outlasts a lost reply and a restart, until the device is wiped.</summary>
-    private const string NewRecordKey = "newRecordUid";
-
     /// <param name="isReturning">The player was signed in already, and the line stays at the sign-in's.</param>
     private void LookUpUser(bool isReturning)
     {
@@ -60,15 +57,14 @@ public sealed partial class UIManager_Login
         var (record, tarvikId) = (Data.UserData, GlobalAuthManager.TarvikId);
         if (stored is null)
         {
-            Prefs.SetString(NewRecordKey, uid);
             yield return (new Step((done, failed) => record.NewUser(uid, done, failed)), TextKey.StartNotSaved);
             WipeDevice();
             CheckSuccess();
         }
         else
         {
-            // The record that this device made, though the answer never came: the earlier player's game still goes.
-            if (Prefs.GetString(NewRecordKey) == uid)
+            // A record that this device made, here or at the sign-in, whose player it has not yet started afresh.
+            if (Prefs.GetString(UserData.NewRecordKey) == uid)
                 WipeDevice();
             Data.LocalUserData.InitData();
             yield return (new Step((done, failed) => record.LoadUser(stored, done, failed)), TextKey.StartNotSaved);
