@@ -77,6 +77,8 @@ sealed class StoreCopy : IDisposable
                 var now = (long)version.ExecuteScalar()!;
                 if (now == copiedVersion)
                     return;
+                // What a kill left of an earlier draft, its journal too, which SQLite would otherwise play back.
+                File.Delete(draft + "-journal");
                 File.Delete(draft);
                 using (
                     var target = new SqliteConnection(
