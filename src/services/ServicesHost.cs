@@ -18,6 +18,7 @@ public sealed class ServicesHost : IAsyncDisposable
 {
     readonly WebApplication app;
     readonly Store store;
+    readonly StoreCopy? copy;
     readonly Database database;
     readonly Authority? authority;
     readonly KnownSessions known = new();
@@ -32,6 +33,7 @@ public sealed class ServicesHost : IAsyncDisposable
         {
             database = new Database(store, options.Clock, known);
             database.Write(Instance.Common, DataPath.Root, CommonDocument(settings));
+            copy = StoreCopy.Start(options.DatabasePath, options.Clock, options.Log);
         }
         catch (Exception error) when (error is DbException or JsonException)
         {
@@ -93,6 +95,7 @@ public sealed class ServicesHost : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         authority?.Dispose();
+        copy?.Dispose();
         store.Dispose();
     }
 

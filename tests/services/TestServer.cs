@@ -36,7 +36,7 @@ sealed class TestServer : IAsyncDisposable
         return server;
     }
 
-    public void Advance(TimeSpan time) => clock.Now += time;
+    public void Advance(TimeSpan time) => clock.Advance(time);
 
     public async Task Stop()
     {
@@ -85,10 +85,62 @@ sealed class TestServer : IAsyncDisposable
         Folder.Delete(recursive: true);
     }
 
+    /// <summary>Its timers go off as it is moved past them, on the thread that moves it.</summary>
     sealed class ManualClock : TimeProvider
     {
+        readonly List<ManualTimer> timers = [];
+
         public DateTimeOffset Now { get; set; } = DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000);
 
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new ManualTimer(this, () => callback(state));
+            lock (timers)
+                timers.Add(timer);
+            timer.Change(dueTime, period);
+            return timer;
+        }
+
+        public void Advance(TimeSpan time)
+        {
+            Now += time;
+            lock (timers)
+                timers.RemoveAll(timer => timer.Due is null);
+            foreach (var timer in timers.ToList())
+                timer.GoOffIfDue();
+        }
+
+        sealed class ManualTimer(ManualClock clock, Action callback) : ITimer
+        {
+            TimeSpan period;
+
+            public DateTimeOffset? Due { get; private set; }
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                (Due, this.period) = (dueTime == Timeout.InfiniteTimeSpan ? null : clock.Now + dueTime, period);
+                GoOffIfDue();
+                return true;
+            }
+
+            public void GoOffIfDue()
+            {
+                while (Due is { } due && due <= clock.Now)
+                {
+                    Due = period > TimeSpan.Zero ? due + period : null;
+                    callback();
+                }
+            }
+
+            public void Dispose() => Due = null;
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return ValueTask.CompletedTask;
+            }
+        }
     }
 }

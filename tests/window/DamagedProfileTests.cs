@@ -57,12 +57,59 @@ public sealed class DamagedProfileTests : IDisposable
 
             Assert.Equal(0, code);
             Assert.DoesNotContain("   at ", errors);
-            foreach (var (file, content) in damaged.Where(file => file.Value.Length > 0 && file.Key != "startup.cache"))
+            foreach (var (file, content) in damaged.Where(file => file.Key != "startup.cache"))
             {
                 Assert.Single(errors.Split('\n'), line => line.Contains(file));
                 Assert.True(IsKept(content), $"The damaged {file} is lost.\n{errors}");
             }
         }
+    }
+
+    [Fact]
+    public void ATruncatedSessionAndAnOverwrittenPageOfTheDatabaseGiveWayToTheirLastGoodCopies()
+    {
+        var profile = new SavedProfile(folder);
+        using var display = new Display();
+        // The guest is made at the first start, and is in the database's copy from the second on.
+        Play(display, isFirst: true);
+        var user = Assert.IsType<string>(profile.UserId);
+        var gold = profile.Gold(user);
+        Play(display, isFirst: false);
+
+        var session = profile.PathOf("session.json");
+        File.WriteAllBytes(session, File.ReadAllBytes(session)[..20]);
+        var database = profile.PathOf("services.db");
+        // The second page, the root of the first table, which is surely in use.
+        using (var file = File.OpenWrite(database))
+        {
+            file.Position = 4096;
+            file.Write(Enumerable.Range(0, 4096).Select(_ => (byte)Random.Shared.Next(256)).ToArray());
+        }
+        var errors = Play(display, isFirst: false);
+
+        Assert.Equal((user, gold), (profile.UserId, profile.Gold(user)));
+        Assert.Contains(profile.SetAside, name => name.StartsWith("session.json.unreadable", StringComparison.Ordinal));
+        Assert.Contains(profile.SetAside, name => name.StartsWith("services.db.damaged-", StringComparison.Ordinal));
+        Assert.Contains("its last good copy is used", errors);
+        Assert.Contains("the services start from its copy", errors);
+    }
+
+    /// <summary>Starts the game, waits until it is in play with its record stored, and closes it. Returns what it said on the terminal.</summary>
+    private string Play(Display display, bool isFirst)
+    {
+        var profile = new SavedProfile(folder);
+        // The log of this run alone tells when its window is open.
+        File.Delete(profile.PathOf("game.log"));
+        using var game = new GameProcess(display, folder);
+        var window = new DrivenWindow(display, game);
+        if (isFirst)
+            window.Press(Landmark.AllowAdverts);
+        window.WaitFor(Landmark.TutorialPlay);
+        game.WaitUntil(() => profile.UserId is { } user && profile.Gold(user) is not null);
+        display.Signal(game.Process, "TERM");
+        var (code, _, errors) = game.WaitForExit();
+        Assert.Equal(0, code);
+        return errors;
     }
 
     [Fact]

@@ -33,17 +33,66 @@ static class StoreFile
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
             try
             {
+                if (IsEmpty(path))
+                    throw new SqliteException("The file is empty.", SqliteNotADatabase);
                 return Connect(path);
             }
             catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
             {
-                log($"{path} is damaged. It is kept as {SetAside(path, clock)}, and the services start afresh.");
+                // An empty file holds nothing worth keeping, unless there is a copy to take its place.
+                if (IsEmpty(path) && !File.Exists(StoreCopy.PathOf(path)))
+                {
+                    log($"{path} is empty, and the services start afresh.");
+                    return Connect(path);
+                }
+                var what = IsEmpty(path) ? "empty" : "damaged";
+                var kept = SetAside(path, clock);
+                if (Restore(path) is { } restored)
+                {
+                    log(
+                        $"{path} is {what}. It is kept as {kept}, and the services start from its copy of "
+                            + $"{restored.Taken:yyyy-MM-dd HH:mm:ss} UTC; what was stored after that is lost."
+                    );
+                    return restored.Store;
+                }
+                log($"{path} is {what}. It is kept as {kept}, and the services start afresh.");
                 return Connect(path);
             }
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             throw new ServicesException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>
+    /// Whether the file is there and holds nothing, not even in its write-ahead log: SQLite would take it for a new
+    /// database. A database whose first commit is still in its log is not empty.
+    /// </summary>
+    static bool IsEmpty(string path) =>
+        File.Exists(path)
+        && new FileInfo(path).Length == 0
+        && !(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+
+    /// <summary>Puts the last good copy in the file's place; null when there is none, or it does not open either.</summary>
+    static (Store Store, DateTime Taken)? Restore(string path)
+    {
+        var copy = StoreCopy.PathOf(path);
+        if (!File.Exists(copy))
+            return null;
+        var taken = File.GetLastWriteTimeUtc(copy);
+        var draft = path + ".restoring";
+        File.Copy(copy, draft, overwrite: true);
+        File.Move(draft, path);
+        try
+        {
+            return (Connect(path), taken);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            foreach (var suffix in (string[])["-wal", "-shm", ""])
+                File.Delete(path + suffix);
+            return null;
         }
     }
 

@@ -67,13 +67,31 @@ public sealed class SessionTests : IDisposable
     [InlineData("{\"current\":{\"uid\":7,\"token\":true}}")]
     [InlineData("{\"current\":null,\"dormant\":{}}")]
     [InlineData("{\"current\":null,\"dormant\":[{\"uid\":\"someone\"}]}")]
-    public void ADamagedSessionFileIsSetAside(string damaged)
+    public void ADamagedSessionFileIsSetAsideAndItsLastGoodCopyKeepsTheGuest(string damaged)
     {
         File.WriteAllText(SessionPath, damaged);
         Restart();
 
-        Assert.NotEqual(guest, app.AsGuest().Uid);
+        Assert.Equal(guest, app.AsGuest().Uid);
         Assert.Equal(damaged, File.ReadAllText(SessionPath + ".unreadable"));
+
+        // Put right again, the file stands on its own.
+        File.Delete(SessionPath + ".backup");
+        Restart();
+        Assert.Equal(guest, app.AsGuest().Uid);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"current\":")]
+    public void WithItsCopyDamagedTooADamagedSessionFileStartsANewGuest(string copy)
+    {
+        File.WriteAllText(SessionPath, "{\"current\":");
+        File.WriteAllText(SessionPath + ".backup", copy);
+        Restart();
+
+        Assert.NotEqual(guest, app.AsGuest().Uid);
+        Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
     }
 
     [Fact]

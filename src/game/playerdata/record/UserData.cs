@@ -52,8 +52,15 @@ public sealed class UserData : IUserData
         Cloud.OnSaveDataAtOnce = UpdateLastUpdateDataTime;
     }
 
+    /// <summary>
+    /// Notes on the device whose new record is on its way, so that the start which finds it stored, though its
+    /// answer was lost, still starts that player afresh. Wiping the device's preferences takes the note too.
+    /// </summary>
+    public const string NewRecordKey = "newRecordUid";
+
     public void NewUser(string uid, Action? callback, Action? failedCallback = null)
     {
+        Prefs.SetString(NewRecordKey, uid);
         InitData();
         Cloud.UpdateSaveData(PartsAt(Helper.MakeSignInAuthPath(uid)), callback + LogNewUser, failedCallback);
         Cloud.SaveDataAtOnce();

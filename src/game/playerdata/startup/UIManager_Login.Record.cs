@@ -8,10 +8,13 @@ public sealed partial class UIManager_Login
 
     private static GlobalDataManager Data => GlobalManagerTable.DataManager;
 
-    private void LookUpUser()
+    /// <param name="isReturning">The player was signed in already, and the line stays at the sign-in's.</param>
+    private void LookUpUser(bool isReturning)
     {
-        progressText.Show("Checking user data...");
+        if (!isReturning)
+            progressText.Show("Checking user data...");
         loginButtonObj.SetActive(false);
+        (checkingUid, isCheckingQuietly) = (Const.GetUid, isReturning);
         Cloud.CheckExistUser(
             Const.GetUid,
             isSaveUserDBKey: true,
@@ -60,6 +63,9 @@ public sealed partial class UIManager_Login
         }
         else
         {
+            // A record that this device made, here or at the sign-in, whose player it has not yet started afresh.
+            if (Prefs.GetString(UserData.NewRecordKey) == uid)
+                WipeDevice();
             Data.LocalUserData.InitData();
             yield return (new Step((done, failed) => record.LoadUser(stored, done, failed)), TextKey.StartNotSaved);
             // Written back undated, a record would get today's date and beat the account's truly newest one.

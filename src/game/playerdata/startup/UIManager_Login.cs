@@ -10,6 +10,12 @@ public sealed partial class UIManager_Login : Component
 {
     private bool hasReportedStart;
 
+    /// <summary>Whose record the check was begun for. Another try goes back to the check, not to the sign-in.</summary>
+    private string? checkingUid;
+
+    /// <summary>The check of a player who was signed in already, who sees no stage of its own for it.</summary>
+    private bool isCheckingQuietly;
+
     public required Popup_StoreUpdate popupStoreUpdate { get; init; }
 
     public required StartupStatus progressText { get; init; }
@@ -34,7 +40,7 @@ public sealed partial class UIManager_Login : Component
     private IEnumerator<Wait> Open()
     {
         GlobalManagerTable.AdsManager.StartAdsInit();
-        tarvikConnectView.Init(LookUpUser, ReLoginFailed);
+        tarvikConnectView.Init(() => LookUpUser(isReturning: false), ReLoginFailed);
         yield return Wait.Frame;
 
         progressText.Show("Initializing app...");
@@ -92,16 +98,20 @@ public sealed partial class UIManager_Login : Component
     private void LoadUserData()
     {
         var auth = Cloud.Auth;
-        if (auth.HasCurrentUser && auth.IsAuthed && !GlobalAuthManager.IsLogOut)
+        if (checkingUid is not null && auth.HasCurrentUser && checkingUid == Const.GetUid)
+            LookUpUser(isCheckingQuietly);
+        else if (auth.HasCurrentUser && auth.IsAuthed && !GlobalAuthManager.IsLogOut)
         {
             auth.InitAuthResult();
-            SuccessSignIn();
+            SignedIn(isReturning: true);
         }
         else
             TryGuestLogin(isAuto: true);
     }
 
-    private void SuccessSignIn()
+    private void SuccessSignIn() => SignedIn(isReturning: false);
+
+    private void SignedIn(bool isReturning)
     {
         // A guest cannot read an account's records. The account is forgotten; the guest's own session is kept.
         if (Cloud.Auth.IsAnonymous && GlobalAuthManager.TarvikId != "")
@@ -113,7 +123,7 @@ public sealed partial class UIManager_Login : Component
         if (GlobalAuthManager.IsLogOut)
             OfferSignIn();
         else
-            LookUpUser();
+            LookUpUser(isReturning);
     }
 
     private void ReLoginFailed()
@@ -139,7 +149,10 @@ public sealed partial class UIManager_Login : Component
     {
         // The session is a guest's only key to the record, so no lesser failure may cost it.
         if (Cloud.Auth.IsSessionRefused)
+        {
             GlobalManagerTable.AuthManager.ResetSignInInfo();
+            checkingUid = null;
+        }
         progressText.ShowFailure(Texts.Get(what), Connect);
     }
 }

@@ -6,10 +6,18 @@ namespace Tarvik.Platform;
 /// <summary>The signed-in user, and those whom some other server signed in on this device.</summary>
 internal sealed record Sessions(CloudUser? Current, IReadOnlyList<CloudUser> Dormant);
 
-/// <summary>The owner-only file that carries the sign-in across restarts. For a guest it is the only key to their record.</summary>
+/// <summary>
+/// The owner-only file that carries the sign-in across restarts. For a guest it is the only key to their record, so
+/// each save is written twice, the file and then its last good copy beside it, and a damaged file gives way to the copy.
+/// </summary>
 internal sealed class SessionFile(string path, bool flushToDisk)
 {
-    /// <summary>Null when the file is there but cannot be read now; a damaged one is set aside and reads as empty.</summary>
+    private string CopyPath => path + ".backup";
+
+    /// <summary>
+    /// Null when the file is there but cannot be read now. A damaged one is set aside, and the last good copy read in
+    /// its place; without one it reads as empty.
+    /// </summary>
     public Sessions? Load()
     {
         try
@@ -18,19 +26,52 @@ internal sealed class SessionFile(string path, bool flushToDisk)
                 return new(null, []);
             if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
             {
-                Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
+                var kept = Files.SetAside(path);
+                if (LastGoodCopy() is { } copy)
+                {
+                    Log.Warning($"The session is unreadable, and kept as {kept}; its last good copy is used instead");
+                    Save(copy);
+                    return copy;
+                }
+                Log.Warning($"The session is unreadable, and kept as {kept}");
                 return new(null, []);
             }
             var sessions = Read(json);
             if (!IsWhole(json, sessions))
-                Log.Warning(
-                    $"Part of the session is unreadable; the file is kept as {Files.SetAside(path, keepInPlace: true)}"
-                );
+            {
+                var kept = Files.SetAside(path, keepInPlace: true);
+                if (LastGoodCopy() is { } copy)
+                {
+                    Log.Warning(
+                        $"Part of the session is unreadable; the file is kept as {kept}, and its last good copy used"
+                    );
+                    Save(copy);
+                    return copy;
+                }
+                Log.Warning($"Part of the session is unreadable; the file is kept as {kept}");
+            }
             return sessions;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Error($"Cannot read {path}: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The copy when every user in it can be read; else null, and the copy is left as it is.</summary>
+    private Sessions? LastGoodCopy()
+    {
+        try
+        {
+            if (!Path.Exists(CopyPath) || JsonText.ParseObject(File.ReadAllText(CopyPath)) is not { } json)
+                return null;
+            var sessions = Read(json);
+            return IsWhole(json, sessions) ? sessions : null;
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            Log.Error($"Cannot read {CopyPath}: {error.Message}");
             return null;
         }
     }
@@ -44,7 +85,10 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         };
         try
         {
-            Files.Replace(path, Encoding.UTF8.GetBytes(json.ToJsonString()), flushToDisk);
+            var content = Encoding.UTF8.GetBytes(json.ToJsonString());
+            // The file first: it is the one read, and the copy only stands in for it.
+            Files.Replace(path, content, flushToDisk);
+            Files.Replace(CopyPath, content, flushToDisk);
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))

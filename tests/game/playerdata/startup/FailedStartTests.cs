@@ -46,6 +46,57 @@ public abstract class FailedStartTests(string culture) : IDisposable
     }
 
     [Fact]
+    public void ANewRecordWhoseReplyWasLostStillStartsTheNewPlayerAfresh()
+    {
+        using var game = new TestGame();
+        game.SkipSplash();
+        // An earlier player's running game and settings.
+        Prefs.SetString("score", "900");
+        Prefs.SetInt("isExistData", 1);
+        Prefs.SetString("saveData", """{"saveSphereDataList":[{"step":3,"posX":0.5,"posZ":6}]}""");
+        Prefs.SetInt("activateHaptic", 1);
+        game.Network.Break(NetworkFault.LoseReply, TestNetwork.IsCommit);
+        AwaitFailure(game, TextKey.StartNotSaved);
+
+        game.Network.Mend();
+        game.Press(TryAgain);
+        game.EnterGame();
+        game.Run(2);
+
+        var local = game.Data.LocalUserData;
+        Assert.Equal((0, 0), (local.Score, Scenes.Find<Player>()!.Score));
+        Assert.Empty(local.SaveData.saveSphereDataList);
+        Assert.False(Prefs.Has("activateHaptic"));
+        Assert.Equal(0, game.StoredNumber("state/bestScore"));
+        var auth = GlobalManagerTable.FirebaseManager.Auth;
+        Assert.Equal((SignInType.Guest, true), (auth.SignedInType, auth.IsAuthed));
+    }
+
+    [Fact]
+    public void ASignedOutPlayerWhoseCheckFailedIsCheckedAgainAndNotSentBackToSignIn()
+    {
+        using var game = TestGame.Start();
+        GlobalManagerTable.AuthManager.ResetSignInInfo();
+        game.Relaunch();
+        game.SkipSplash();
+        var login = Scenes.Find<UIManager_Login>()!;
+        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        game.Run(3);
+        game.Network.Break(NetworkFault.Refuse, TestGame.IsRecordLookUp);
+        game.Press(login.tarvikConnectView.loginGuestButton!);
+        AwaitFailure(game, TextKey.StartNoRecord);
+        var uid = game.Uid;
+
+        game.Network.Mend();
+        game.Press(TryAgain);
+        game.RunUntil(() => game.IsInGame || login.loginButtonObj.ActiveSelf);
+
+        Assert.True(game.IsInGame, "The sign-in buttons came back.");
+        game.EnterGame();
+        Assert.Equal((uid, 3000), (game.Uid, game.StoredGold));
+    }
+
+    [Fact]
     public void WithoutTheServersTimeTheGameGoesOnByTheDevices()
     {
         using var game = new TestGame();

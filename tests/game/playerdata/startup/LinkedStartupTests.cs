@@ -31,6 +31,45 @@ public sealed class LinkedStartupTests
         Assert.Equal((tarvikId, true), (GlobalAuthManager.TarvikId, GlobalAuthManager.IsSignIn));
     }
 
+    [Fact]
+    public void ANewAccountAtTheSignInButtonsStartsAfreshOnThisDevice()
+    {
+        using var game = TestGame.Start();
+        GlobalManagerTable.AuthManager.ResetSignInInfo();
+        // The signed-out player's running game and settings.
+        Prefs.SetString("score", "900");
+        Prefs.SetInt("isExistData", 1);
+        Prefs.SetString("saveData", """{"saveSphereDataList":[{"step":3,"posX":0.5,"posZ":6}]}""");
+        Prefs.SetInt("activateHaptic", 1);
+        game.Relaunch();
+        game.SkipSplash();
+        var login = Scenes.Find<UIManager_Login>()!;
+        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        game.Run(0.5f);
+
+        game.Press(login.tarvikConnectView.loginAosButton);
+        game.FillSignIn("mina", AccountApp.Passphrase, isNewAccount: true);
+        var nickname = TCManagerTable.UIManager.GetPopup<SetNicknamePopup>()!;
+        game.RunUntil(() => game.IsInGame || nickname.IsNowOpen);
+        if (nickname.IsNowOpen)
+        {
+            game.Run(0.3f);
+            nickname.nicknameInput.Text = "Mina42";
+            game.Press(nickname.changeButton);
+        }
+        game.EnterGame();
+
+        var local = game.Data.LocalUserData;
+        Assert.Equal((0, 0), (local.Score, Scenes.Find<Player>()!.Score));
+        Assert.Empty(local.SaveData.saveSphereDataList);
+        Assert.False(Prefs.Has("activateHaptic"));
+        Assert.Equal(
+            (true, SignInType.Google),
+            (GlobalAuthManager.IsSignIn, GlobalManagerTable.FirebaseManager.Auth.SignedInType)
+        );
+        Assert.NotEqual("", GlobalAuthManager.TarvikId);
+    }
+
     private static string SignInWithoutARecord(TestDevice device)
     {
         using var app = new AccountApp(device).Started();

@@ -32,6 +32,20 @@ internal static class StartPlay
         game.EnterGame();
     }
 
+    /// <summary>The lines that the start shows, each once, from now until the scene is about to change.</summary>
+    public static List<string> WatchStages(TestGame game)
+    {
+        List<string> stages = [];
+        var line = Scenes.Find<StartupStatus>()!.stageText;
+        game.RunUntil(() =>
+        {
+            if (line.Text != stages.LastOrDefault())
+                stages.Add(line.Text);
+            return line.Text == "Loading scene...";
+        });
+        return stages;
+    }
+
     public static void PlayAsGuest(TestGame game)
     {
         var login = Scenes.Find<UIManager_Login>()!;

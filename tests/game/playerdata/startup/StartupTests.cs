@@ -21,14 +21,8 @@ public abstract class StartupTests(string culture) : IDisposable
         // An earlier player's running game, on the device and in memory.
         Prefs.SetString("score", "900");
         game.Data.LocalUserData.InitData();
-        List<string> stages = [];
-        var line = Scenes.Find<StartupStatus>()!.stageText;
 
-        game.RunUntil(() =>
-        {
-            stages.Add(line.Text);
-            return line.Text == "Loading scene...";
-        });
+        var stages = WatchStages(game);
 
         Assert.Equal(["Login...", "Checking user data...", "Loading scene..."], stages.Distinct().TakeLast(3));
         var nickname = game.Record.State.GuestNickname;
@@ -86,8 +80,14 @@ public abstract class StartupTests(string culture) : IDisposable
         List<WebCall> sent = [];
         game.Network.Sent += sent.Add;
 
-        game.Restart();
+        game.Relaunch();
+        game.SkipSplash();
+        var stages = WatchStages(game);
+        game.EnterGame();
 
+        // Signed in already, the player sees no other stage until the scene loads.
+        Assert.Equal(["Login...", "Loading scene..."], stages.Distinct().TakeLast(2));
+        Assert.DoesNotContain("Checking user data...", stages);
         Assert.Equal((uid, 3025, 420), (game.Uid, game.Gold, game.Record.State.BestScore));
         Assert.Equal((4, "cue_3"), (game.Record.Item.GetItemCount(ItemType.Mace), game.Record.OwnedCue.SelectedCueId));
         Assert.DoesNotContain(sent, Stages["sign-in"].Invoke);
