@@ -97,10 +97,74 @@ sealed class TestServer : IAsyncDisposable
         Folder.Delete(recursive: true);
     }
 
+    /// <summary>Its timers fire only when the test moves it past them.</summary>
     sealed class ManualClock : TimeProvider
     {
-        public DateTimeOffset Now { get; set; } = DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000);
+        readonly Lock gate = new();
+        readonly List<ManualTimer> timers = [];
+        DateTimeOffset now = DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000);
+
+        public DateTimeOffset Now
+        {
+            get
+            {
+                lock (gate)
+                    return now;
+            }
+            set
+            {
+                List<ManualTimer> due;
+                lock (gate)
+                {
+                    now = value;
+                    due = timers.FindAll(timer => timer.Due <= now);
+                    timers.RemoveAll(due.Contains);
+                }
+                due.ForEach(timer => timer.Fire());
+            }
+        }
 
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new ManualTimer(this, () => callback(state));
+            timer.Change(dueTime, period);
+            return timer;
+        }
+
+        sealed class ManualTimer(ManualClock clock, Action callback) : ITimer
+        {
+            public DateTimeOffset Due { get; private set; }
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                lock (clock.gate)
+                {
+                    clock.timers.Remove(this);
+                    if (dueTime == Timeout.InfiniteTimeSpan)
+                        return true;
+                    Due = clock.now + dueTime;
+                    clock.timers.Add(this);
+                }
+                if (dueTime <= TimeSpan.Zero)
+                    clock.Now = clock.Now;
+                return true;
+            }
+
+            public void Fire() => ThreadPool.QueueUserWorkItem(_ => callback());
+
+            public void Dispose()
+            {
+                lock (clock.gate)
+                    clock.timers.Remove(this);
+            }
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return ValueTask.CompletedTask;
+            }
+        }
     }
 }

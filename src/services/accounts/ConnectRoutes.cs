@@ -16,7 +16,7 @@ sealed class ConnectRoutes(Identities identities, Accounts accounts, Database da
         var nickname = form["nickname"].ToString();
         try
         {
-            var account = accounts.Get(identities.SignIn(name, form["passphrase"].ToString(), context.Address()));
+            var account = accounts.Get(await identities.SignInAsync(name, form["passphrase"].ToString(), context));
             Rename(account, nickname);
             await ShowAsync(context, ConnectPage.Done(nickname));
         }

@@ -11,10 +11,17 @@ sealed class CloudUserRoutes(
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapJson(HttpMethods.Post, "/cloud/anonymous", _ => SignedIn(users.SignInGuest()));
-        routes.MapJson("/cloud/signin", (context, body) => SignedIn(users.SignIn(Verify(context, body))));
+        routes.MapJson(
+            "/cloud/signin",
+            async (context, body) => SignedIn(users.SignIn(await VerifyAsync(context, body)))
+        );
         routes.MapJson(
             "/cloud/link",
-            (context, body) => SignedIn(users.Link(Caller(context).Uid, Verify(context, body)))
+            async (context, body) =>
+            {
+                var uid = Caller(context).Uid;
+                return SignedIn(users.Link(uid, await VerifyAsync(context, body)));
+            }
         );
         routes.MapJson(HttpMethods.Get, "/cloud/session", context => Caller(context).ToJson());
     }
@@ -28,11 +35,11 @@ sealed class CloudUserRoutes(
         return reply;
     }
 
-    Credential Verify(HttpContext context, JsonObject body) =>
+    async Task<Credential> VerifyAsync(HttpContext context, JsonObject body) =>
         body.Text("provider") switch
         {
             Credential.Account => VerifyIdToken(body.Text("idToken")),
-            Credential.Password => VerifyTestAccount(body.Text("email"), body.Text("password"), context.Address()),
+            Credential.Password => await VerifyTestAccountAsync(body.Text("email"), body.Text("password"), context),
             _ => throw NotOffered(),
         };
 
@@ -42,14 +49,15 @@ sealed class CloudUserRoutes(
         return new Credential(Credential.Account, accountId, identities.NameOf(accountId));
     }
 
-    Credential VerifyTestAccount(string email, string password, string address)
+    async Task<Credential> VerifyTestAccountAsync(string email, string password, HttpContext context)
     {
         if (settings is not { TestEmail: { } testEmail, TestPassword: { } testPassword })
             throw NotOffered();
-        attempts.Verify(
+        await attempts.VerifyAsync(
             email,
-            address,
-            () => email.Equals(testEmail, StringComparison.OrdinalIgnoreCase) & Secrets.Match(password, testPassword)
+            context.Address(),
+            () => email.Equals(testEmail, StringComparison.OrdinalIgnoreCase) & Secrets.Match(password, testPassword),
+            context.RequestAborted
         );
         return new Credential(Credential.Password, testEmail.ToLowerInvariant(), testEmail);
     }

@@ -30,19 +30,20 @@ sealed class Identities(Store store, SignInAttempts attempts, int hashIterations
     }
 
     /// <returns>The id of the account.</returns>
-    public string SignIn(string name, string passphrase, string address)
+    public async Task<string> SignInAsync(string name, string passphrase, HttpContext context)
     {
         var found = store.Rows(
             "SELECT id, passphrase_hash FROM accounts WHERE name = ?1",
             row => (Id: row.GetString(0), Hash: row.GetString(1)),
             name
         );
-        attempts.Verify(
+        await attempts.VerifyAsync(
             name,
-            address,
+            context.Address(),
             () =>
                 found is [var (id, hash)]
-                && hasher.VerifyHashedPassword(id, hash, passphrase) != PasswordVerificationResult.Failed
+                && hasher.VerifyHashedPassword(id, hash, passphrase) != PasswordVerificationResult.Failed,
+            context.RequestAborted
         );
         return found[0].Id;
     }

@@ -10,7 +10,8 @@ sealed class IdentityRoutes(Identities identities, Tokens tokens)
         );
         routes.MapJson(
             "/identity/signin",
-            (context, body) => Grant(identities.SignIn(body.Text("name"), body.Text("passphrase"), context.Address()))
+            async (context, body) =>
+                Grant(await identities.SignInAsync(body.Text("name"), body.Text("passphrase"), context))
         );
         routes.MapJson("/identity/resume", (_, body) => Resume(body.Text("idToken")));
     }

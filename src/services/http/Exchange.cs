@@ -20,6 +20,17 @@ static class Exchange
     ) =>
         routes.MapPost(path, async context => await context.ReplyAsync(answer(context, await context.ReadJsonAsync())));
 
+    /// <summary>As the other, for an answer that may have to wait.</summary>
+    public static void MapJson(
+        this IEndpointRouteBuilder routes,
+        string path,
+        Func<HttpContext, JsonObject, Task<JsonObject>> answer
+    ) =>
+        routes.MapPost(
+            path,
+            async context => await context.ReplyAsync(await answer(context, await context.ReadJsonAsync()))
+        );
+
     /// <summary>Empty when the query has no such member.</summary>
     public static string Query(this HttpContext context, string name) => context.Request.Query[name].ToString();
 

@@ -114,23 +114,60 @@ public class SignInTests
         (await server.SignInIdentity(name, passphrase)).Refused(401, "credential_refused");
     }
 
-    [Theory]
-    [InlineData(5, "MINA")]
-    [InlineData(30, "guess{0}")]
-    public async Task Guessing_is_cut_off_for_a_minute(int allowed, string nameFormat)
+    [Fact]
+    public async Task Guesses_wait_their_turns_but_never_hold_up_the_right_passphrase_from_another_address()
     {
         await using var server = await TestServer.Start();
         await server.CreateIdentity("mina");
-        (await server.SignInIdentity("mina")).Accepted();
+        var guesser = server.Stranger with { From = "127.0.0.2" };
 
-        var guesses = await Task.WhenAll(
-            Enumerable.Range(0, 40).Select(i => server.SignInIdentity(string.Format(nameFormat, i), "wrong"))
-        );
+        var guesses = Enumerable.Range(0, 200).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        (await SignIn(server.Stranger with { From = "127.0.0.3" }).WaitAsync(Patience)).Accepted();
+        var rightFromGuesser = SignIn(guesser);
 
-        Assert.Equal(allowed, guesses.Count(guess => guess.Status == 401));
-        (await server.SignInIdentity("mina")).Refused(429, "too_many_attempts");
-        server.Advance(TimeSpan.FromMinutes(1));
-        (await server.SignInIdentity("mina")).Accepted();
+        Assert.Equal(5, guesses.Count(guess => guess.IsCompleted));
+        Assert.False(rightFromGuesser.IsCompleted);
+        await Until(() => rightFromGuesser.IsCompleted && guesses.All(guess => guess.IsCompleted), server);
+        Assert.All(await Task.WhenAll(guesses), guess => guess.Refused(401, "credential_refused"));
+        (await rightFromGuesser).Accepted();
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("127.0.0.9", false)]
+    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(string proxy, bool isBelieved)
+    {
+        await using var server = await TestServer.Start(("Server:Proxies", proxy));
+        await server.CreateIdentity("mina");
+        var guesser = server.Stranger with { ForwardedFor = "203.0.113.7" };
+
+        var guesses = Enumerable.Range(0, 40).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        var player = SignIn(server.Stranger with { ForwardedFor = "198.51.100.4" });
+
+        if (isBelieved)
+            (await player.WaitAsync(Patience)).Accepted();
+        else
+            await Assert.ThrowsAsync<TimeoutException>(() => player.WaitAsync(TimeSpan.FromMilliseconds(300)));
+        await Until(() => player.IsCompleted && guesses.All(guess => guess.IsCompleted), server);
+        (await player).Accepted();
+    }
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    static Task<Reply> SignIn(Client client, string passphrase = TestServer.Passphrase) =>
+        client.Post("/identity/signin", new { name = "mina", passphrase });
+
+    /// <summary>Polls, moving the server's clock on by an hour each time when one is given.</summary>
+    static async Task Until(Func<bool> holds, TestServer? server = null)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!holds())
+        {
+            server?.Advance(TimeSpan.FromHours(1));
+            await Task.Delay(10, patience.Token);
+        }
     }
 
     [Theory]
