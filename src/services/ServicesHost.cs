@@ -165,7 +165,7 @@ public sealed class ServicesHost : IAsyncDisposable
         var (clock, ids) = (options.Clock, options.Ids);
         var tokens = new Tokens(store, clock, known);
         var attempts = new SignInAttempts(clock, options.SignInPause);
-        var identities = new Identities(store, attempts, settings.HashIterations, ids);
+        var identities = new Identities(store, attempts, settings.HashIterations, clock, ids);
         var users = new CloudUsers(store, tokens, known, ids);
         var accounts = new Accounts(store, clock);
 

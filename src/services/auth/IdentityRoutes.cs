@@ -6,7 +6,7 @@ sealed class IdentityRoutes(Identities identities, Tokens tokens)
     {
         routes.MapJson(
             "/identity/create",
-            (_, body) => Grant(identities.Create(body.Text("name"), body.Text("passphrase")))
+            (context, body) => Grant(identities.Create(body.Text("name"), body.Text("passphrase"), context.Address()))
         );
         routes.MapJson(
             "/identity/signin",

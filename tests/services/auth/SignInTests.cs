@@ -115,6 +115,26 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task Creating_is_limited_for_each_address_and_a_taken_name_uses_none_of_the_limit()
+    {
+        await using var server = await TestServer.Start();
+        var (here, there) = (server.Stranger with { From = "127.0.0.2" }, server.Stranger with { From = "127.0.0.3" });
+
+        (await Create(here, "mina")).Accepted();
+        for (var i = 0; i < 20; i++)
+            (await Create(here, "MINA")).Refused(409, "conflict");
+        for (var i = 1; i < 10; i++)
+            (await Create(here, $"player{i}")).Accepted();
+        (await Create(here, "omar")).Refused(429, "too_many_attempts");
+        (await Create(there, "omar")).Accepted();
+        server.Advance(TimeSpan.FromMinutes(10));
+        (await Create(here, "yuna")).Accepted();
+
+        static Task<Reply> Create(Client client, string name) =>
+            client.Post("/identity/create", new { name, passphrase = TestServer.Passphrase });
+    }
+
+    [Fact]
     public async Task Guesses_wait_their_turns_but_never_hold_up_the_right_passphrase_from_another_address()
     {
         await using var server = await TestServer.Start();
