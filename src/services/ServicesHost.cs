@@ -141,6 +141,7 @@ public sealed class ServicesHost : IAsyncDisposable
         app.Use(new Refusals(options.Log).AnswerAsync);
         if (settings.Proxies.Count > 0)
             app.UseForwardedHeaders(Forwarding(settings.Proxies));
+        app.Use(new OwnNames([.. settings.Hosts, .. options.Urls.Select(url => new Uri(url).Host)]).CheckAsync);
         return app;
     }
 

@@ -47,7 +47,13 @@ sealed record Client(string Url, string? Token = null, string Uid = "")
 
     public Task<Reply> Post(string path, string body) => Post(path, Encoding.UTF8.GetBytes(body));
 
-    public Task<Reply> Post(string path, byte[] body) => Send(HttpMethod.Post, path, new ByteArrayContent(body));
+    /// <summary>Declared as JSON, as the game's client sends every body.</summary>
+    public Task<Reply> Post(string path, byte[] body) =>
+        Send(
+            HttpMethod.Post,
+            path,
+            new ByteArrayContent(body) { Headers = { { "Content-Type", "application/json" } } }
+        );
 
     public Task<Reply> Read(string instance, string path) => Get($"/db/{instance}?path={Uri.EscapeDataString(path)}");
 
@@ -77,9 +83,16 @@ sealed record Client(string Url, string? Token = null, string Uid = "")
     public async Task<Client> SignIn(string idToken) =>
         SignedIn(await Post("/cloud/signin", new { provider = "google", idToken }));
 
-    public async Task<Reply> Send(HttpMethod method, string path, HttpContent? content)
+    /// <param name="host">Sent in place of the address's own host.</param>
+    public async Task<Reply> Send(HttpMethod method, string path, HttpContent? content, string? host = null)
     {
         using var request = Request(method, path, content);
+        request.Headers.Host = host;
+        return await Send(request);
+    }
+
+    public async Task<Reply> Send(HttpRequestMessage request)
+    {
         using var response = await Http.SendAsync(request);
         return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

@@ -10,7 +10,18 @@ static class Exchange
         string method,
         string path,
         Func<HttpContext, JsonObject> answer
-    ) => routes.MapMethods(path, [method], context => context.ReplyAsync(answer(context)));
+    ) =>
+        routes.MapMethods(
+            path,
+            [method],
+            context =>
+            {
+                // Even without a body, what changes something takes only what a page elsewhere cannot send unasked.
+                if (method == HttpMethods.Post)
+                    context.RequireJson();
+                return context.ReplyAsync(answer(context));
+            }
+        );
 
     /// <summary>A POST whose body is a JSON object.</summary>
     public static void MapJson(
