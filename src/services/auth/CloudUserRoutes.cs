@@ -13,18 +13,32 @@ sealed class CloudUserRoutes(
         routes.MapJson(HttpMethods.Post, "/cloud/anonymous", _ => SignedIn(users.SignInGuest()));
         routes.MapJson(
             "/cloud/signin",
-            async (context, body) => SignedIn(users.SignIn(await VerifyAsync(context, body)))
+            async (context, body) => SignedIn(users.SignIn(await VerifyAsync(context, body), IdTokenOf(body)))
         );
         routes.MapJson(
             "/cloud/link",
             async (context, body) =>
             {
                 var uid = Caller(context).Uid;
-                return SignedIn(users.Link(uid, await VerifyAsync(context, body)));
+                return SignedIn(users.Link(uid, await VerifyAsync(context, body), IdTokenOf(body)));
             }
         );
         routes.MapJson(HttpMethods.Get, "/cloud/session", context => Caller(context).ToJson());
+        routes.MapJson(HttpMethods.Post, "/cloud/signout", SignOut);
     }
+
+    // A guest's session is all that ties them to their record, so it never ends.
+    JsonObject SignOut(HttpContext context)
+    {
+        var token = context.RequiredBearer();
+        if (users.Find(token).DisplayName is null)
+            throw Refusal.Conflict("A guest stays signed in: the sign-in is all that keeps their record.");
+        tokens.EndSession(token);
+        return [];
+    }
+
+    static string? IdTokenOf(JsonObject body) =>
+        body["provider"].AsText() == Credential.Account ? body["idToken"].AsText() : null;
 
     Session Caller(HttpContext context) => users.Find(context.RequiredBearer());
 

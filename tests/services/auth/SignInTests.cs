@@ -70,6 +70,31 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task Signing_out_ends_the_session_with_all_that_its_id_token_gave_but_a_guest_stays()
+    {
+        await using var server = await TestServer.Start();
+        var idToken = (await server.CreateIdentity("mina")).Text("idToken");
+        var (signedIn, sameToken) = (await server.Stranger.SignIn(idToken), await server.Stranger.SignIn(idToken));
+        var elsewhere = await server.Stranger.SignIn((await server.SignInIdentity("mina")).Text("idToken"));
+        var guest = await server.Guest();
+        (await signedIn.Commit("User0", (signedIn.Record, 1))).Accepted();
+
+        (await signedIn.Post("/cloud/signout", "")).Accepted();
+
+        (await signedIn.Get("/cloud/session")).Refused(401, "session_refused");
+        (await signedIn.Commit("User0", (signedIn.Record, 2))).Refused(401, "session_refused");
+        (await sameToken.Read("User0", signedIn.Record)).Refused(401, "session_refused");
+        (await server.Stranger.Post("/cloud/signin", new { provider = "google", idToken })).Refused(
+            401,
+            "credential_refused"
+        );
+        Assert.Equal("1", (await elsewhere.Read("User0", signedIn.Record)).Body);
+        (await guest.Post("/cloud/signout", "")).Refused(409, "conflict");
+        (await guest.Get("/cloud/session")).Accepted();
+        (await server.Stranger.Post("/cloud/signout", "")).Refused(403, "denied");
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_every_short_lived_token_expires()
     {
         await using var server = await TestServer.Start();
