@@ -102,12 +102,16 @@ public sealed class ServicesHost : IAsyncDisposable
     static WebApplication CreateApp(ServicesOptions options, ServerSettings settings)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        var rejections = new Rejections();
+        builder.Logging.AddProvider(rejections).AddFilter(Rejections.Category, LogLevel.Debug);
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+                kestrel.Limits.RequestHeadersTimeout = options.HeaderPatience;
+                kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(rejections.Watch));
             });
         builder.WebHost.UseSockets(sockets =>
         {

@@ -23,6 +23,9 @@ public sealed record ServicesOptions
     /// <summary>How long the first sign-in past the free failures waits; each further one waits twice as long.</summary>
     public TimeSpan SignInPause { get; init; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long the head of a request may take to arrive before the request is turned down.</summary>
+    public TimeSpan HeaderPatience { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>
     /// Makes the ids of new players and accounts. Left null, as a real server must leave it, they come from the
     /// system's cryptographic generator; only a test host gives a seeded one, so that a seed replays a whole run.

@@ -55,6 +55,7 @@ sealed class TestServer : IAsyncDisposable
                 Settings = settings,
                 Clock = clock,
                 Log = Log.Enqueue,
+                HeaderPatience = TimeSpan.FromSeconds(1),
             }
         );
     }
