@@ -20,7 +20,12 @@ internal sealed class Guest(HttpClient http)
 
     public async Task<bool> SignIn()
     {
-        var reply = await Send(new(HttpMethod.Post, "/cloud/anonymous") { Content = new StringContent("") });
+        var reply = await Send(
+            new(HttpMethod.Post, "/cloud/anonymous")
+            {
+                Content = new StringContent("", Encoding.UTF8, "application/json"),
+            }
+        );
         user = reply is null ? default : ((string)reply["token"]!, (string)reply["uid"]!);
         return reply is not null;
     }

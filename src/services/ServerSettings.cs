@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Tarvik.Services;
 
@@ -16,6 +17,8 @@ sealed class ServerSettings
         HashIterations = Parse("Identity:HashIterations", 210_000, PositiveNumber, "a positive number");
         Country = Parse("Geo:Country", MachineCountry(), CountryCode, "two letters");
         Authority = Parse<Uri?>("Cloud:Authority", null, HttpAddress, "an http or https address");
+        Proxies = Parse("Server:Proxies", [], text => List(text, IPAddress.Parse), "IP addresses");
+        Hosts = Parse("Server:Hosts", [], text => List(text, HostName), "host names");
     }
 
     public string MinimumVersion => Text("Common:aosVer") ?? "1.0.0";
@@ -30,6 +33,12 @@ sealed class ServerSettings
 
     /// <summary>The server that signs users in, when this one only holds their records.</summary>
     public Uri? Authority { get; }
+
+    /// <summary>The reverse proxies whose word on the client's address is taken.</summary>
+    public IReadOnlyList<IPAddress> Proxies { get; }
+
+    /// <summary>The names under which the server is reached, beside loopback and the addresses it listens on.</summary>
+    public IReadOnlyList<string> Hosts { get; }
 
     string? Text(string key) => values.GetValueOrDefault(key) is { Length: > 0 } text ? text : null;
 
@@ -49,6 +58,12 @@ sealed class ServerSettings
         int.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0
             ? number
             : throw new FormatException();
+
+    static T[] List<T>(string text, Func<string, T> parse) =>
+        [.. text.Split([',', ';', ' '], StringSplitOptions.RemoveEmptyEntries).Select(parse)];
+
+    static string HostName(string text) =>
+        Uri.CheckHostName(text) is not UriHostNameType.Unknown ? text : throw new FormatException();
 
     static string CountryCode(string text) => IsCountry(text) ? text.ToUpperInvariant() : throw new FormatException();
 

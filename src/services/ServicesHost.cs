@@ -1,9 +1,11 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -41,9 +43,9 @@ public sealed class ServicesHost : IAsyncDisposable
             throw new ServicesException($"Cannot use {options.DatabasePath}: {error.Message}", error);
         }
         authority = settings.Authority is { } address ? new Authority(address) : null;
-        app = CreateApp(options);
+        app = CreateApp(options, settings);
         inProcess = app.Services.GetRequiredService<InProcessConnections>();
-        MapRoutes(settings, options.Clock, options.Ids);
+        MapRoutes(settings, options);
     }
 
     /// <summary>The first address listened on, without a trailing slash.</summary>
@@ -100,15 +102,19 @@ public sealed class ServicesHost : IAsyncDisposable
     }
 
     // The empty builder reads no file or variable of the machine, and leaves Ctrl+C to the process that hosts it.
-    static WebApplication CreateApp(ServicesOptions options)
+    static WebApplication CreateApp(ServicesOptions options, ServerSettings settings)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        var rejections = new Rejections();
+        builder.Logging.AddProvider(rejections).AddFilter(Rejections.Category, LogLevel.Debug);
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+                kestrel.Limits.RequestHeadersTimeout = options.HeaderPatience;
+                kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(rejections.Watch));
             });
         builder.WebHost.UseSockets(sockets =>
         {
@@ -140,14 +146,34 @@ public sealed class ServicesHost : IAsyncDisposable
         if (options.Intercept is { } intercept)
             app.Use(intercept);
         app.Use(new Refusals(options.Log).AnswerAsync);
+        if (settings.Proxies.Count > 0)
+            app.UseForwardedHeaders(Forwarding(settings.Proxies));
+        app.Use(new OwnNames([.. settings.Hosts, .. options.Urls.Select(url => new Uri(url).Host)]).CheckAsync);
         return app;
     }
 
-    void MapRoutes(ServerSettings settings, TimeProvider clock, Random? ids)
+    // Only the proxies named in the settings are believed: by default the framework would believe any on loopback,
+    // and then a client on this machine could pass for any address. Each proxy adds the one client it heard.
+    static ForwardedHeadersOptions Forwarding(IEnumerable<IPAddress> proxies)
     {
+        var forwarding = new ForwardedHeadersOptions
+        {
+            ForwardedHeaders =
+                ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedHost,
+        };
+        forwarding.KnownIPNetworks.Clear();
+        forwarding.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            forwarding.KnownProxies.Add(proxy);
+        return forwarding;
+    }
+
+    void MapRoutes(ServerSettings settings, ServicesOptions options)
+    {
+        var (clock, ids) = (options.Clock, options.Ids);
         var tokens = new Tokens(store, clock, known);
-        var attempts = new SignInAttempts(clock);
-        var identities = new Identities(store, attempts, settings.HashIterations, ids);
+        var attempts = new SignInAttempts(clock, options.SignInPause);
+        var identities = new Identities(store, attempts, settings.HashIterations, clock, ids);
         var users = new CloudUsers(store, tokens, known, ids);
         var accounts = new Accounts(store, clock);
 

@@ -17,8 +17,14 @@ public sealed record ServicesOptions
     /// <summary>Flat "Section:Key" settings, listed in docs/services.md. Unknown keys are ignored.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
-    /// <summary>Drives "/time", the life of codes and tokens, and the limit on failed sign-ins.</summary>
+    /// <summary>Drives "/time", the life of codes and tokens, and the waits after failed sign-ins.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long the first sign-in past the free failures waits; each further one waits twice as long.</summary>
+    public TimeSpan SignInPause { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long the head of a request may take to arrive before the request is turned down.</summary>
+    public TimeSpan HeaderPatience { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>
     /// Makes the ids of new players and accounts. Left null, as a real server must leave it, they come from the

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Tarvik.Tests;
@@ -24,12 +27,17 @@ sealed record Reply(int Status, string Body)
 /// <summary>One device talking to a server over HTTP, with whichever token it holds.</summary>
 sealed record Client(string Url, string? Token = null, string Uid = "")
 {
-    static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false })
-    {
-        Timeout = TimeSpan.FromSeconds(30),
-    };
+    static readonly ConcurrentDictionary<string, HttpClient> FromAddress = [];
 
     long sequence;
+
+    /// <summary>The loopback address that the device's connections come from.</summary>
+    public string From { get; init; } = "127.0.0.1";
+
+    /// <summary>Sent as the client's address, as a reverse proxy passes it on.</summary>
+    public string? ForwardedFor { get; init; }
+
+    HttpClient Http => FromAddress.GetOrAdd(From, Connecting);
 
     public string Record => $"users/{Uid}";
 
@@ -39,7 +47,13 @@ sealed record Client(string Url, string? Token = null, string Uid = "")
 
     public Task<Reply> Post(string path, string body) => Post(path, Encoding.UTF8.GetBytes(body));
 
-    public Task<Reply> Post(string path, byte[] body) => Send(HttpMethod.Post, path, new ByteArrayContent(body));
+    /// <summary>Declared as JSON, as the game's client sends every body.</summary>
+    public Task<Reply> Post(string path, byte[] body) =>
+        Send(
+            HttpMethod.Post,
+            path,
+            new ByteArrayContent(body) { Headers = { { "Content-Type", "application/json" } } }
+        );
 
     public Task<Reply> Read(string instance, string path) => Get($"/db/{instance}?path={Uri.EscapeDataString(path)}");
 
@@ -69,20 +83,58 @@ sealed record Client(string Url, string? Token = null, string Uid = "")
     public async Task<Client> SignIn(string idToken) =>
         SignedIn(await Post("/cloud/signin", new { provider = "google", idToken }));
 
-    public async Task<Reply> Send(HttpMethod method, string path, HttpContent? content)
+    /// <param name="host">Sent in place of the address's own host.</param>
+    public async Task<Reply> Send(HttpMethod method, string path, HttpContent? content, string? host = null)
     {
         using var request = Request(method, path, content);
+        request.Headers.Host = host;
+        return await Send(request);
+    }
+
+    public async Task<Reply> Send(HttpRequestMessage request)
+    {
         using var response = await Http.SendAsync(request);
         return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
     Client SignedIn(Reply reply) => new(Url, reply.Accepted().Text("token"), reply.Text("uid"));
 
-    HttpRequestMessage Request(HttpMethod method, string path, HttpContent? content) =>
-        new(method, Url + path)
+    HttpRequestMessage Request(HttpMethod method, string path, HttpContent? content)
+    {
+        var request = new HttpRequestMessage(method, Url + path)
         {
             Content = content,
             Headers = { Authorization = Token is null ? null : new("Bearer", Token) },
+        };
+        if (ForwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", ForwardedFor);
+        return request;
+    }
+
+    static HttpClient Connecting(string from) =>
+        new(
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                ConnectCallback = async (context, cancellation) =>
+                {
+                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                    try
+                    {
+                        socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+                        await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                        return new NetworkStream(socket, ownsSocket: true);
+                    }
+                    catch
+                    {
+                        socket.Dispose();
+                        throw;
+                    }
+                },
+            }
+        )
+        {
+            Timeout = TimeSpan.FromSeconds(30),
         };
 }
 

@@ -16,8 +16,11 @@ public class InProcessTests
         await using (var connection = server.Host.Connect())
         {
             // Two requests on one connection, as a pooled client sends them.
-            Assert.StartsWith("HTTP/1.1 200", await Exchange(connection, "GET /time HTTP/1.1\r\nHost: game\r\n\r\n"));
-            var answer = await Exchange(connection, "GET /time HTTP/1.1\r\nHost: game\r\n\r\n");
+            Assert.StartsWith(
+                "HTTP/1.1 200",
+                await Exchange(connection, "GET /time HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n")
+            );
+            var answer = await Exchange(connection, "GET /time HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n");
             Assert.EndsWith("\r\n\r\n1800000000007", answer);
         }
 
@@ -28,7 +31,10 @@ public class InProcessTests
             Assert.Equal(0, await connection.ReadAsync(new byte[16]).AsTask().WaitAsync(Patience));
         }
         await using (var connection = server.Host.Connect())
-            Assert.StartsWith("HTTP/1.1 200", await Exchange(connection, "GET /time HTTP/1.1\r\nHost: game\r\n\r\n"));
+            Assert.StartsWith(
+                "HTTP/1.1 200",
+                await Exchange(connection, "GET /time HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n")
+            );
 
         // One left open ends when the server stops, and after that none can be made.
         var open = server.Host.Connect();
@@ -68,7 +74,9 @@ public class InProcessTests
             var connection = host.Connect();
             const int bodyLength = 200_000;
             await connection.WriteAsync(
-                Encoding.ASCII.GetBytes($"POST /time HTTP/1.1\r\nHost: game\r\nContent-Length: {bodyLength}\r\n\r\n")
+                Encoding.ASCII.GetBytes(
+                    $"POST /time HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {bodyLength}\r\n\r\n"
+                )
             );
             await reached.Task.WaitAsync(Patience);
 

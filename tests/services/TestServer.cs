@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
 
 namespace Tarvik.Tests;
 
@@ -53,6 +54,7 @@ sealed class TestServer : IAsyncDisposable
                 DatabasePath = DatabasePath,
                 Settings = settings,
                 Clock = clock,
+                HeaderPatience = TimeSpan.FromSeconds(1),
                 Log = Log.Enqueue,
             }
         );
@@ -77,6 +79,17 @@ sealed class TestServer : IAsyncDisposable
         if (nickname is not null)
             (await account.Post("/user/nickname", new { nickname })).Accepted();
         return new Member(login.Text("tarvikId"), await Stranger.SignIn(identity.Text("idToken")), account);
+    }
+
+    /// <summary>When the account service last heard that the account was played, read from the file itself.</summary>
+    public long? LastPlayed(string account)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT last_played FROM accounts WHERE id = $id";
+        query.Parameters.AddWithValue("$id", account);
+        return query.ExecuteScalar() as long?;
     }
 
     public async ValueTask DisposeAsync()

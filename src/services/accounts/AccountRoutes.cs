@@ -34,17 +34,14 @@ sealed class AccountRoutes(Accounts accounts, Tokens tokens)
 
     JsonObject SetNickname(HttpContext context, JsonObject body)
     {
-        var id =
-            tokens.Subject(TokenKind.Access, context.RequiredBearer())
-            ?? throw Refusal.BadCredential("The access token is not valid.");
         var nickname = body.Text("nickname");
-        accounts.SetNickname(accounts.Get(id), nickname);
+        accounts.SetNickname(Caller(context), nickname);
         return new() { ["nickname"] = nickname };
     }
 
     JsonObject NoteTransaction(HttpContext context, JsonObject body)
     {
-        accounts.NotePlayed(accounts.Get(body.Text("tarvikId")));
+        accounts.NotePlayed(Caller(context, body.Text("tarvikId")));
         return [];
     }
 
@@ -54,10 +51,24 @@ sealed class AccountRoutes(Accounts accounts, Tokens tokens)
         return new() { ["isPlayerExist"] = owner is not null, ["nickname"] = owner?.Nickname ?? "" };
     }
 
-    // The nickname that comes along is not taken: changing one needs the access token.
+    // The nickname that comes along is not taken: it changes only through its own request.
     JsonObject RegisterPlayer(HttpContext context, JsonObject body)
     {
-        accounts.RegisterPlayer(body.Text("tarvikId"), body.Text("newPlayerId"), body.Text("playerId"));
+        var account = Caller(context, body.Text("tarvikId"));
+        accounts.RegisterPlayer(account.Id, body.Text("newPlayerId"), body.Text("playerId"));
         return [];
     }
+
+    /// <summary>The account whose access token came along.</summary>
+    Account Caller(HttpContext context) =>
+        accounts.Get(
+            tokens.Subject(TokenKind.Access, context.RequiredBearer())
+                ?? throw Refusal.BadCredential("The access token is not valid.")
+        );
+
+    /// <summary>As <see cref="Caller(HttpContext)"/>, and only when it is the account named in the body.</summary>
+    Account Caller(HttpContext context, string named) =>
+        Caller(context) is var account && account.Id == named
+            ? account
+            : throw Refusal.Denied("The access token belongs to another account.");
 }

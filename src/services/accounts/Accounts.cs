@@ -32,7 +32,7 @@ sealed class Accounts(Store store, TimeProvider clock)
             clock.GetUtcNow().ToUnixTimeMilliseconds()
         );
 
-    /// <summary>The request carries no token, so the proof is that only the account's owner can have listed the user.</summary>
+    /// <summary>Only once, and only a user whom the account's owner has listed under it.</summary>
     public void RegisterPlayer(string accountId, string uid, string previousUid)
     {
         if (store.Scalar<long>("SELECT count(*) FROM links WHERE account = ?1 AND uid = ?2", accountId, uid) == 0)

@@ -11,12 +11,13 @@ sealed class ConnectRoutes(Identities identities, Accounts accounts, Database da
 
     async Task SubmitAsync(HttpContext context)
     {
+        CheckOrigin(context.Request);
         var form = await ReadFormAsync(context.Request);
         var name = form["name"].ToString().Trim();
         var nickname = form["nickname"].ToString();
         try
         {
-            var account = accounts.Get(identities.SignIn(name, form["passphrase"].ToString(), context.Address()));
+            var account = accounts.Get(await identities.SignInAsync(name, form["passphrase"].ToString(), context));
             Rename(account, nickname);
             await ShowAsync(context, ConnectPage.Done(nickname));
         }
@@ -42,6 +43,22 @@ sealed class ConnectRoutes(Identities identities, Accounts accounts, Database da
                 if (database.Read(nicknames, entry) is not null || database.Read(idLists, idList) is not null)
                     database.Write(nicknames, entry, nickname);
         });
+    }
+
+    // Browsers tell where a form comes from, and a page of another site may not change a nickname through one. A
+    // client that is not a browser tells nothing, and is no page.
+    static void CheckOrigin(HttpRequest request)
+    {
+        var origin = request.Headers.Origin.ToString();
+        var isOwn =
+            origin.Length == 0
+                ? request.Headers["Sec-Fetch-Site"].ToString() is "" or "same-origin" or "none"
+                : Uri.TryCreate(origin, UriKind.Absolute, out var from)
+                    && from.Scheme.Equals(request.Scheme, StringComparison.OrdinalIgnoreCase)
+                    && from.Host.Equals(request.Host.Host, StringComparison.OrdinalIgnoreCase)
+                    && from.Port == (request.Host.Port ?? (request.IsHttps ? 443 : 80));
+        if (!isOwn)
+            throw Refusal.Denied("The form must be sent from this server's own page.");
     }
 
     static async Task<IFormCollection> ReadFormAsync(HttpRequest request)

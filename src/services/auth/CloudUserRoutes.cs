@@ -11,13 +11,34 @@ sealed class CloudUserRoutes(
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapJson(HttpMethods.Post, "/cloud/anonymous", _ => SignedIn(users.SignInGuest()));
-        routes.MapJson("/cloud/signin", (context, body) => SignedIn(users.SignIn(Verify(context, body))));
+        routes.MapJson(
+            "/cloud/signin",
+            async (context, body) => SignedIn(users.SignIn(await VerifyAsync(context, body), IdTokenOf(body)))
+        );
         routes.MapJson(
             "/cloud/link",
-            (context, body) => SignedIn(users.Link(Caller(context).Uid, Verify(context, body)))
+            async (context, body) =>
+            {
+                var uid = Caller(context).Uid;
+                return SignedIn(users.Link(uid, await VerifyAsync(context, body), IdTokenOf(body)));
+            }
         );
         routes.MapJson(HttpMethods.Get, "/cloud/session", context => Caller(context).ToJson());
+        routes.MapJson(HttpMethods.Post, "/cloud/signout", SignOut);
     }
+
+    // A guest's session is all that ties them to their record, so it never ends.
+    JsonObject SignOut(HttpContext context)
+    {
+        var token = context.RequiredBearer();
+        if (users.Find(token).DisplayName is null)
+            throw Refusal.Conflict("A guest stays signed in: the sign-in is all that keeps their record.");
+        tokens.EndSession(token);
+        return [];
+    }
+
+    static string? IdTokenOf(JsonObject body) =>
+        body["provider"].AsText() == Credential.Account ? body["idToken"].AsText() : null;
 
     Session Caller(HttpContext context) => users.Find(context.RequiredBearer());
 
@@ -28,11 +49,11 @@ sealed class CloudUserRoutes(
         return reply;
     }
 
-    Credential Verify(HttpContext context, JsonObject body) =>
+    async Task<Credential> VerifyAsync(HttpContext context, JsonObject body) =>
         body.Text("provider") switch
         {
             Credential.Account => VerifyIdToken(body.Text("idToken")),
-            Credential.Password => VerifyTestAccount(body.Text("email"), body.Text("password"), context.Address()),
+            Credential.Password => await VerifyTestAccountAsync(body.Text("email"), body.Text("password"), context),
             _ => throw NotOffered(),
         };
 
@@ -42,14 +63,15 @@ sealed class CloudUserRoutes(
         return new Credential(Credential.Account, accountId, identities.NameOf(accountId));
     }
 
-    Credential VerifyTestAccount(string email, string password, string address)
+    async Task<Credential> VerifyTestAccountAsync(string email, string password, HttpContext context)
     {
         if (settings is not { TestEmail: { } testEmail, TestPassword: { } testPassword })
             throw NotOffered();
-        attempts.Verify(
+        await attempts.VerifyAsync(
             email,
-            address,
-            () => email.Equals(testEmail, StringComparison.OrdinalIgnoreCase) & Secrets.Match(password, testPassword)
+            context.Address(),
+            () => email.Equals(testEmail, StringComparison.OrdinalIgnoreCase) & Secrets.Match(password, testPassword),
+            context.RequestAborted
         );
         return new Credential(Credential.Password, testEmail.ToLowerInvariant(), testEmail);
     }

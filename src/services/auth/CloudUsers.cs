@@ -16,11 +16,13 @@ sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known, Random?
 
     public string SignInGuest() => tokens.Issue(TokenKind.Session, NewUid());
 
-    public string SignIn(Credential credential) => tokens.Issue(TokenKind.Session, Claim(credential, NewUid()));
+    /// <param name="idToken">The id token that the credential came as, if it did.</param>
+    public string SignIn(Credential credential, string? idToken) =>
+        tokens.Issue(TokenKind.Session, Claim(credential, NewUid()), idToken);
 
-    public string Link(string uid, Credential credential) =>
+    public string Link(string uid, Credential credential, string? idToken) =>
         Claim(credential, uid) == uid
-            ? tokens.Issue(TokenKind.Session, uid)
+            ? tokens.Issue(TokenKind.Session, uid, idToken)
             : throw Refusal.Conflict("That account already belongs to another player.");
 
     public Session Find(string token)

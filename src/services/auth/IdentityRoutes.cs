@@ -6,11 +6,12 @@ sealed class IdentityRoutes(Identities identities, Tokens tokens)
     {
         routes.MapJson(
             "/identity/create",
-            (_, body) => Grant(identities.Create(body.Text("name"), body.Text("passphrase")))
+            (context, body) => Grant(identities.Create(body.Text("name"), body.Text("passphrase"), context.Address()))
         );
         routes.MapJson(
             "/identity/signin",
-            (context, body) => Grant(identities.SignIn(body.Text("name"), body.Text("passphrase"), context.Address()))
+            async (context, body) =>
+                Grant(await identities.SignInAsync(body.Text("name"), body.Text("passphrase"), context))
         );
         routes.MapJson("/identity/resume", (_, body) => Resume(body.Text("idToken")));
     }

@@ -1,41 +1,62 @@
 namespace Tarvik.Services;
 
-/// <summary>Limits failed sign-ins, for each name and for each address, over the last minute.</summary>
-sealed class SignInAttempts(TimeProvider clock)
+/// <summary>
+/// Keeps guessing slow. Failed sign-ins are counted for each name from each address over the last minute; past the
+/// first few, each further attempt of that name from that address waits its turn, every turn twice as long as the one
+/// before, up to a bound. Nothing is refused outright: a right passphrase gets in once its turn has come, and guesses
+/// from one address never hold up the same name from another.
+/// </summary>
+/// <param name="pause">The first turn's length.</param>
+sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
 {
-    const int PerName = 5;
-    const int PerAddress = 30;
+    const int Free = 5;
+    const int MostDoublings = 5;
     static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
 
     readonly Lock gate = new();
-    readonly List<Attempt> failures = [];
+    readonly Dictionary<(string NameHash, string Address), Guesses> byKey = [];
 
-    /// <summary>Refuses the sign-in unless <paramref name="isRight"/> holds, which is not asked beyond the limit.</summary>
-    public void Verify(string name, string address, Func<bool> isRight)
+    /// <summary>Refuses the sign-in unless <paramref name="isRight"/> holds, which is asked once the turn has come.</summary>
+    public async Task VerifyAsync(string name, string address, Func<bool> isRight, CancellationToken cancellation)
     {
-        // Counted as failed until proven right, or a burst of guesses would all get in under the limit.
-        var attempt = Begin(name.ToUpperInvariant(), address);
+        // Counted as failed until proven right, or a burst of guesses would all get in before their turns.
+        var key = (Secrets.Hash(name.ToUpperInvariant()), address);
+        var (attempt, wait) = Begin(key);
+        if (wait > TimeSpan.Zero)
+            await Task.Delay(wait, clock, cancellation);
         if (!isRight())
             throw Refusal.BadCredential("The name or the passphrase is wrong.");
         lock (gate)
-            failures.Remove(attempt);
+            byKey.GetValueOrDefault(key)?.Failures.Remove(attempt);
     }
 
-    Attempt Begin(string name, string address)
+    (DateTimeOffset Attempt, TimeSpan Wait) Begin((string, string) key)
     {
-        var attempt = new Attempt(Secrets.Hash(name), address, clock.GetUtcNow());
+        var now = clock.GetUtcNow();
         lock (gate)
         {
-            failures.RemoveAll(failure => (attempt.Time - failure.Time).Duration() >= Window);
-            if (
-                failures.Count(failure => failure.NameHash == attempt.NameHash) >= PerName
-                || failures.Count(failure => failure.Address == address) >= PerAddress
-            )
-                throw new Refusal(429, "too_many_attempts", "Too many attempts. Try again in a minute.");
-            failures.Add(attempt);
+            foreach (var (known, guesses) in byKey)
+            {
+                guesses.Failures.RemoveAll(time => (now - time).Duration() >= Window);
+                if (guesses.Failures.Count == 0 && guesses.NextTurn <= now)
+                    byKey.Remove(known);
+            }
+            var held = byKey.TryGetValue(key, out var found) ? found : byKey[key] = new();
+            var wait = TimeSpan.Zero;
+            if (held.Failures.Count >= Free)
+            {
+                var turn = pause * (1 << Math.Min(held.Failures.Count - Free, MostDoublings));
+                held.NextTurn = (held.NextTurn > now ? held.NextTurn : now) + turn;
+                wait = held.NextTurn - now;
+            }
+            held.Failures.Add(now);
+            return (now, wait);
         }
-        return attempt;
     }
 
-    readonly record struct Attempt(string NameHash, string Address, DateTimeOffset Time);
+    sealed class Guesses
+    {
+        public List<DateTimeOffset> Failures { get; } = [];
+        public DateTimeOffset NextTurn { get; set; }
+    }
 }

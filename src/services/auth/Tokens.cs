@@ -12,11 +12,28 @@ sealed record TokenKind(string Name, TimeSpan? Life)
 }
 
 /// <summary>Random tokens that stand for an account or a cloud user. Only their hashes are stored.</summary>
-sealed class Tokens(Store store, TimeProvider clock, KnownSessions known)
+sealed class Tokens
 {
+    readonly Store store;
+    readonly TimeProvider clock;
+    readonly KnownSessions known;
+
+    public Tokens(Store store, TimeProvider clock, KnownSessions known)
+    {
+        (this.store, this.clock, this.known) = (store, clock, known);
+        // Which id token gave which session, so that signing out ends them together. Files from before it get it here.
+        store.Execute(
+            """
+            CREATE TABLE IF NOT EXISTS minted (session TEXT PRIMARY KEY, id_token TEXT NOT NULL) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS minted_by_id_token ON minted (id_token);
+            """
+        );
+    }
+
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public string Issue(TokenKind kind, string subject)
+    /// <param name="idToken">The id token that this session is given for, if any.</param>
+    public string Issue(TokenKind kind, string subject, string? idToken = null)
     {
         var token = Secrets.RandomText(43);
         store.Transact(() =>
@@ -29,8 +46,32 @@ sealed class Tokens(Store store, TimeProvider clock, KnownSessions known)
                 subject,
                 Now + (long?)kind.Life?.TotalMilliseconds
             );
+            if (idToken is not null)
+                store.Execute("INSERT INTO minted VALUES (?1, ?2)", Secrets.Hash(token), Secrets.Hash(idToken));
         });
         return token;
+    }
+
+    /// <summary>
+    /// Ends a session; and when an id token gave it, that id token too, with every other session that it gave.
+    /// </summary>
+    public void EndSession(string token)
+    {
+        var hash = Secrets.Hash(token);
+        store.Transact(() =>
+        {
+            var idToken = store.Scalar<string>("SELECT id_token FROM minted WHERE session = ?1", hash);
+            store.Execute("DELETE FROM tokens WHERE hash = ?1 AND kind = ?2", hash, TokenKind.Session.Name);
+            store.Execute("DELETE FROM minted WHERE session = ?1", hash);
+            if (idToken is null)
+                return;
+            store.Execute(
+                "DELETE FROM tokens WHERE hash = ?1 OR hash IN (SELECT session FROM minted WHERE id_token = ?1)",
+                idToken
+            );
+            store.Execute("DELETE FROM minted WHERE id_token = ?1", idToken);
+        });
+        known.ForgetAll();
     }
 
     /// <summary>Whom the token stands for; null when it is unknown or has expired.</summary>

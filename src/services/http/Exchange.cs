@@ -10,7 +10,18 @@ static class Exchange
         string method,
         string path,
         Func<HttpContext, JsonObject> answer
-    ) => routes.MapMethods(path, [method], context => context.ReplyAsync(answer(context)));
+    ) =>
+        routes.MapMethods(
+            path,
+            [method],
+            context =>
+            {
+                // Even without a body, what changes something takes only what a page elsewhere cannot send unasked.
+                if (method == HttpMethods.Post)
+                    context.RequireJson();
+                return context.ReplyAsync(answer(context));
+            }
+        );
 
     /// <summary>A POST whose body is a JSON object.</summary>
     public static void MapJson(
@@ -19,6 +30,17 @@ static class Exchange
         Func<HttpContext, JsonObject, JsonObject> answer
     ) =>
         routes.MapPost(path, async context => await context.ReplyAsync(answer(context, await context.ReadJsonAsync())));
+
+    /// <summary>As the other, for an answer that may have to wait.</summary>
+    public static void MapJson(
+        this IEndpointRouteBuilder routes,
+        string path,
+        Func<HttpContext, JsonObject, Task<JsonObject>> answer
+    ) =>
+        routes.MapPost(
+            path,
+            async context => await context.ReplyAsync(await answer(context, await context.ReadJsonAsync()))
+        );
 
     /// <summary>Empty when the query has no such member.</summary>
     public static string Query(this HttpContext context, string name) => context.Request.Query[name].ToString();

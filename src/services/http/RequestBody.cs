@@ -15,6 +15,7 @@ static class RequestBody
 
     public static async Task<JsonObject> ReadJsonAsync(this HttpContext context)
     {
+        context.RequireJson();
         try
         {
             using var document = await JsonDocument.ParseAsync(context.Request.Body, Strict, context.RequestAborted);
@@ -26,6 +27,16 @@ static class RequestBody
         {
             throw Refusal.BadRequest("The body is not well-formed JSON, or is nested too deep.");
         }
+    }
+
+    /// <summary>
+    /// A web page may send a form or plain text anywhere without asking, but JSON only where it is let: so refusing
+    /// every other type keeps other sites' pages from acting on a player's server through their browser.
+    /// </summary>
+    public static void RequireJson(this HttpContext context)
+    {
+        if (!context.Request.HasJsonContentType())
+            throw new Refusal(415, "bad_media_type", "The body must be sent as application/json.");
     }
 
     public static string Text(this JsonObject body, string name) =>

@@ -43,6 +43,21 @@ public sealed class AccountServiceTests : IDisposable
         Assert.All(sent, call => Assert.Equal([("Content-Type", "application/json")], call.Headers));
     }
 
+    [Fact]
+    public void ThePlayNoteCarriesTheAccessTokenThatTheServerAsksFor()
+    {
+        var account = app.CreateAccount("mina").TarvikId;
+        List<string> heard = [];
+
+        app.Account.Transaction(new(account), _ => heard.Add("noted"), _ => heard.Add("refused"));
+        app.RunUntil(() => heard.Count == 1);
+        app.Account.ForgetAccount();
+        app.Account.Transaction(new(account), _ => heard.Add("noted"), _ => heard.Add("refused"));
+        app.RunUntil(() => heard.Count == 2);
+
+        Assert.Equal(["noted", "refused"], heard);
+    }
+
     [Theory]
     [InlineData(200, """{"isPlayerExist":true,"other":1}""", "done True")]
     [InlineData(200, "", "done ")]

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tarvik.Tests;
 
 public sealed class SessionTests : IDisposable
@@ -113,10 +115,49 @@ public sealed class SessionTests : IDisposable
 
         var linked = app.Await<Outcome<CloudUser>>(ended => app.Auth.Link(credential, ended)).Value!;
         app.Auth.SignOut();
-        var again = app.Await<Outcome<CloudUser>>(ended => app.Auth.SignIn(credential, ended)).Value!;
+        var again = app.Await<Outcome<CloudUser>>(ended => app.Auth.SignIn(SignInAgain(), ended)).Value!;
 
         Assert.Equal((guest, false), (linked.UserId, linked.IsAnonymous));
         Assert.Equal(guest, again.UserId);
+    }
+
+    [Fact]
+    public void SigningOutEndsTheAccountsSessionOnTheServerTooButAGuestKeepsTheirs()
+    {
+        var guestToken = StoredToken();
+        app.Auth.SignOut();
+        app.Run(1);
+        app.AsGuest();
+        var credential = CloudCredential.Google(app.CreateAccount().IdToken);
+        Assert.True(app.Await<Outcome<CloudUser>>(ended => app.Auth.SignIn(credential, ended)).IsCompleted);
+        var accountToken = StoredToken();
+
+        app.Auth.SignOut();
+        app.Run(1);
+
+        Assert.Equal(200, Session(guestToken).Status);
+        Assert.Equal(401, Session(accountToken).Status);
+        Assert.False(app.Await<Outcome<CloudUser>>(ended => app.Auth.SignIn(credential, ended)).IsCompleted);
+
+        string StoredToken() => (string)JsonNode.Parse(File.ReadAllText(SessionPath))!["current"]!["token"]!;
+
+        WebReply Session(string token) =>
+            app.Await<WebReply>(ended =>
+                App.Current.Host.Transport.Send(
+                    WebCall
+                        .Get($"{ServiceAddresses.Current.Cloud}/cloud/session")
+                        .WithHeader("Authorization", $"Bearer {token}"),
+                    ended
+                )
+            );
+    }
+
+    private CloudCredential SignInAgain()
+    {
+        var service = App.Get<DeviceSignIn>();
+        var signIn = service.SignInAsync();
+        Assert.Null(app.Await(service.OpenRequest!.SubmitAsync("mina", "correct horse", isNewAccount: false)));
+        return CloudCredential.Google(app.Await(signIn).Value!.IdToken);
     }
 
     [Fact]

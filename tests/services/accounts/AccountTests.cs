@@ -16,13 +16,27 @@ public class AccountTests
         );
 
         Assert.Equal((member.Id, "Mina7", false), await LogIn());
-        (await server.Stranger.Post("/user/transaction", new { tarvikId = member.Id })).Accepted();
 
         async Task<(string, string, bool?)> LogIn()
         {
             var login = await server.LogIn((await server.SignInIdentity("mina")).Text("authCode"));
             return (login.Text("tarvikId"), login.Text("nickname"), (bool?)login.Json?["isFirstLogin"]);
         }
+    }
+
+    [Fact]
+    public async Task Only_the_accounts_own_token_notes_that_it_was_played()
+    {
+        await using var server = await TestServer.Start();
+        var (member, other) = (await server.Member("mina"), await server.Member("omar"));
+        var note = new { tarvikId = member.Id };
+
+        (await server.Stranger.Post("/user/transaction", note)).Refused(403, "denied");
+        (await other.Account.Post("/user/transaction", note)).Refused(403, "denied");
+        (await member.Cloud.Post("/user/transaction", note)).Refused(401, "credential_refused");
+        Assert.Null(server.LastPlayed(member.Id));
+        (await member.Account.Post("/user/transaction", note)).Accepted();
+        Assert.Equal(1_800_000_000_000, server.LastPlayed(member.Id));
     }
 
     [Theory]
@@ -56,10 +70,10 @@ public class AccountTests
     }
 
     [Fact]
-    public async Task A_player_is_registered_once_and_only_when_listed_under_the_account()
+    public async Task A_player_is_registered_once_by_its_account_and_only_when_listed_under_it()
     {
         await using var server = await TestServer.Start();
-        var member = await server.Member("mina", "Mina");
+        var (member, other) = (await server.Member("mina", "Mina"), await server.Member("omar"));
         var registration = new
         {
             playerId = "",
@@ -68,11 +82,14 @@ public class AccountTests
             newPlayerId = member.Cloud.Uid,
         };
 
-        (await server.Stranger.Post("/player", registration)).Refused(403, "denied");
+        (await member.Account.Post("/player", registration)).Refused(403, "denied");
         Assert.Equal("""{"isPlayerExist":false,"nickname":""}""", await LookUp());
         await member.Cloud.Commit("TarvikId", ($"{member.IdList}/a", member.Cloud.Uid));
-        (await server.Stranger.Post("/player", registration)).Accepted();
-        (await server.Stranger.Post("/player", registration)).Refused(409, "conflict");
+        (await server.Stranger.Post("/player", registration)).Refused(403, "denied");
+        (await other.Account.Post("/player", registration)).Refused(403, "denied");
+        (await member.Cloud.Post("/player", registration)).Refused(401, "credential_refused");
+        (await member.Account.Post("/player", registration)).Accepted();
+        (await member.Account.Post("/player", registration)).Refused(409, "conflict");
 
         Assert.Equal("""{"isPlayerExist":true,"nickname":"Mina"}""", await LookUp());
 

@@ -70,6 +70,31 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task Signing_out_ends_the_session_with_all_that_its_id_token_gave_but_a_guest_stays()
+    {
+        await using var server = await TestServer.Start();
+        var idToken = (await server.CreateIdentity("mina")).Text("idToken");
+        var (signedIn, sameToken) = (await server.Stranger.SignIn(idToken), await server.Stranger.SignIn(idToken));
+        var elsewhere = await server.Stranger.SignIn((await server.SignInIdentity("mina")).Text("idToken"));
+        var guest = await server.Guest();
+        (await signedIn.Commit("User0", (signedIn.Record, 1))).Accepted();
+
+        (await signedIn.Post("/cloud/signout", "")).Accepted();
+
+        (await signedIn.Get("/cloud/session")).Refused(401, "session_refused");
+        (await signedIn.Commit("User0", (signedIn.Record, 2))).Refused(401, "session_refused");
+        (await sameToken.Read("User0", signedIn.Record)).Refused(401, "session_refused");
+        (await server.Stranger.Post("/cloud/signin", new { provider = "google", idToken })).Refused(
+            401,
+            "credential_refused"
+        );
+        Assert.Equal("1", (await elsewhere.Read("User0", signedIn.Record)).Body);
+        (await guest.Post("/cloud/signout", "")).Refused(409, "conflict");
+        (await guest.Get("/cloud/session")).Accepted();
+        (await server.Stranger.Post("/cloud/signout", "")).Refused(403, "denied");
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_every_short_lived_token_expires()
     {
         await using var server = await TestServer.Start();
@@ -114,23 +139,80 @@ public class SignInTests
         (await server.SignInIdentity(name, passphrase)).Refused(401, "credential_refused");
     }
 
-    [Theory]
-    [InlineData(5, "MINA")]
-    [InlineData(30, "guess{0}")]
-    public async Task Guessing_is_cut_off_for_a_minute(int allowed, string nameFormat)
+    [Fact]
+    public async Task Creating_is_limited_for_each_address_and_a_taken_name_uses_none_of_the_limit()
+    {
+        await using var server = await TestServer.Start();
+        var (here, there) = (server.Stranger with { From = "127.0.0.2" }, server.Stranger with { From = "127.0.0.3" });
+
+        (await Create(here, "mina")).Accepted();
+        for (var i = 0; i < 20; i++)
+            (await Create(here, "MINA")).Refused(409, "conflict");
+        for (var i = 1; i < 10; i++)
+            (await Create(here, $"player{i}")).Accepted();
+        (await Create(here, "omar")).Refused(429, "too_many_attempts");
+        (await Create(there, "omar")).Accepted();
+        server.Advance(TimeSpan.FromMinutes(10));
+        (await Create(here, "yuna")).Accepted();
+
+        static Task<Reply> Create(Client client, string name) =>
+            client.Post("/identity/create", new { name, passphrase = TestServer.Passphrase });
+    }
+
+    [Fact]
+    public async Task Guesses_wait_their_turns_but_never_hold_up_the_right_passphrase_from_another_address()
     {
         await using var server = await TestServer.Start();
         await server.CreateIdentity("mina");
-        (await server.SignInIdentity("mina")).Accepted();
+        var guesser = server.Stranger with { From = "127.0.0.2" };
 
-        var guesses = await Task.WhenAll(
-            Enumerable.Range(0, 40).Select(i => server.SignInIdentity(string.Format(nameFormat, i), "wrong"))
-        );
+        var guesses = Enumerable.Range(0, 200).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        (await SignIn(server.Stranger with { From = "127.0.0.3" }).WaitAsync(Patience)).Accepted();
+        var rightFromGuesser = SignIn(guesser);
 
-        Assert.Equal(allowed, guesses.Count(guess => guess.Status == 401));
-        (await server.SignInIdentity("mina")).Refused(429, "too_many_attempts");
-        server.Advance(TimeSpan.FromMinutes(1));
-        (await server.SignInIdentity("mina")).Accepted();
+        Assert.Equal(5, guesses.Count(guess => guess.IsCompleted));
+        Assert.False(rightFromGuesser.IsCompleted);
+        await Until(() => rightFromGuesser.IsCompleted && guesses.All(guess => guess.IsCompleted), server);
+        Assert.All(await Task.WhenAll(guesses), guess => guess.Refused(401, "credential_refused"));
+        (await rightFromGuesser).Accepted();
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("127.0.0.9", false)]
+    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(string proxy, bool isBelieved)
+    {
+        await using var server = await TestServer.Start(("Server:Proxies", proxy));
+        await server.CreateIdentity("mina");
+        var guesser = server.Stranger with { ForwardedFor = "203.0.113.7" };
+
+        var guesses = Enumerable.Range(0, 40).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        var player = SignIn(server.Stranger with { ForwardedFor = "198.51.100.4" });
+
+        if (isBelieved)
+            (await player.WaitAsync(Patience)).Accepted();
+        else
+            await Assert.ThrowsAsync<TimeoutException>(() => player.WaitAsync(TimeSpan.FromMilliseconds(300)));
+        await Until(() => player.IsCompleted && guesses.All(guess => guess.IsCompleted), server);
+        (await player).Accepted();
+    }
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    static Task<Reply> SignIn(Client client, string passphrase = TestServer.Passphrase) =>
+        client.Post("/identity/signin", new { name = "mina", passphrase });
+
+    /// <summary>Polls, moving the server's clock on by an hour each time when one is given.</summary>
+    static async Task Until(Func<bool> holds, TestServer? server = null)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!holds())
+        {
+            server?.Advance(TimeSpan.FromHours(1));
+            await Task.Delay(10, patience.Token);
+        }
     }
 
     [Theory]

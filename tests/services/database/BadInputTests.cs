@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
 namespace Tarvik.Tests;
 
 public class BadInputTests
@@ -92,6 +96,30 @@ public class BadInputTests
         await using var server = await TestServer.Start();
 
         (await server.Stranger.Get(address)).Refused(status, error);
+    }
+
+    [Theory]
+    [InlineData("GET /db/User9%00 HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n", 400, "bad_request")]
+    [InlineData("GET /time HTTP/1.1\r\nHost: 127.0.0.1\r\nX-Big: {big}\r\n\r\n", 431, "too_large")]
+    [InlineData("GET /time HTTP/1.1\r\nHost: 127.0.0.1\r\n", 408, "too_slow")]
+    public async Task A_request_turned_down_before_any_route_is_explained_as_well(
+        string request,
+        int status,
+        string error
+    )
+    {
+        await using var server = await TestServer.Start();
+        using var socket = new TcpClient();
+        await socket.ConnectAsync(IPAddress.Loopback, new Uri(server.Host.Url).Port);
+        var stream = socket.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request.Replace("{big}", new string('x', 40_000))));
+
+        // The server closes the connection after such an answer.
+        var answer = await new StreamReader(stream).ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+        var parts = answer.Split("\r\n\r\n", 2);
+        new Reply(int.Parse(parts[0].Split(' ')[1]), parts[1]).Refused(status, error);
+        Assert.Contains("Content-Type: application/json", parts[0]);
     }
 
     [Fact]

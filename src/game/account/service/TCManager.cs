@@ -30,6 +30,10 @@ public sealed partial class TCManager : Component
 
     private static string CustomServer => TCConfig.Config.CustomServerUrl;
 
+    /// <summary>What proves that a request acts for the signed-in account; nothing while no access token is held.</summary>
+    private Dictionary<string, string>? AccountHeader =>
+        string.IsNullOrEmpty(accessToken) ? null : new() { ["Authorization"] = $"Bearer {accessToken}" };
+
     public void SetAccessToken(string? accessToken) => this.accessToken = accessToken;
 
     public void UpdateNickname(string? nickname) => Nickname = nickname;
@@ -59,15 +63,7 @@ public sealed partial class TCManager : Component
         SetNicknameRequest request,
         Action<SetNicknameResponse?>? successCallback = null,
         Action<SetNicknameErrorResponse?>? failedCallback = null
-    ) =>
-        Send(
-            AuthServer + SetNicknameUri,
-            SendType.POST,
-            request,
-            successCallback,
-            failedCallback,
-            string.IsNullOrEmpty(accessToken) ? null : new() { ["Authorization"] = $"Bearer {accessToken}" }
-        );
+    ) => Send(AuthServer + SetNicknameUri, SendType.POST, request, successCallback, failedCallback, AccountHeader);
 
     public void GetNickname(
         GetNicknameRequest request,
@@ -85,14 +81,14 @@ public sealed partial class TCManager : Component
         PostPlayerRequest request,
         Action<NetworkResponse?>? successCallback = null,
         Action<NetworkErrorResponse?>? failedCallback = null
-    ) => Send(CustomServer + PostPlayerUri, SendType.POST, request, successCallback, failedCallback);
+    ) => Send(CustomServer + PostPlayerUri, SendType.POST, request, successCallback, failedCallback, AccountHeader);
 
     /// <summary>Tells the service that the account is being played.</summary>
     public void Transaction(
         TransactionRequest request,
         Action<NetworkResponse?>? successCallback = null,
         Action<NetworkErrorResponse?>? failedCallback = null
-    ) => Send(AuthServer + TransactionUri, SendType.POST, request, successCallback, failedCallback);
+    ) => Send(AuthServer + TransactionUri, SendType.POST, request, successCallback, failedCallback, AccountHeader);
 
     private static void Send<TResponse, TError>(
         string url,

@@ -47,14 +47,22 @@ public sealed class CloudAuth
     public void Link(CloudCredential credential, Action<Outcome<CloudUser>> ended) =>
         SignIn(WebCall.PostJson($"{url}/cloud/link", credential.Body).As(CurrentUser), ended);
 
+    /// <summary>
+    /// Forgets the current user here, and has the server end an account's session too. A guest's session is all that
+    /// keeps their record, so the server keeps it.
+    /// </summary>
     public void SignOut()
     {
+        CloudUser? leaving;
         lock (gate)
         {
+            leaving = sessions?.Current;
             (held, epoch) = (null, epoch + 1);
             if (sessions is { } before)
                 file.Save(sessions = before with { Current = null });
         }
+        if (leaving is { IsAnonymous: false } && leaving.Issuer == Issuer)
+            transport.Send(WebCall.PostJson($"{url}/cloud/signout", null).As(leaving), _ => { });
     }
 
     /// <summary>From now on a sign-in stays in memory, so a restart comes back as the present user.</summary>
