@@ -42,6 +42,30 @@ public sealed class LeagueScreenTests : LeagueTest
         Assert.Equal(3, Choice.pageView.CurrentPage);
     }
 
+    /// <summary>
+    /// The way back to single play rebuilds the board, so in the window the next frame begins 120 ms later and takes
+    /// the second click while the channel choice, whose enter button lies under the result's close button, has only
+    /// begun to grow.
+    /// </summary>
+    [Fact]
+    public void A_double_click_on_a_losss_close_leaves_the_league_and_starts_no_new_match()
+    {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
+        StartMatch(0);
+        var gold = Game.Gold;
+        League.EndLeague(false);
+        Game.Run(1);
+
+        var close = TestApp.CenterOf(Result.closeButton.Node);
+        Game.Click(close);
+        Game.ClickAfter(0.12f, close);
+        Game.Run(10);
+
+        Assert.Equal((LeagueFlowType.None, gold), (Flow, Game.Gold));
+        Assert.Equal([Channel(0)], entries);
+        Assert.True(Choice.IsNowOpen);
+    }
+
     [Fact]
     public void Gold_equal_to_the_cost_is_enough()
     {
