@@ -67,6 +67,23 @@ public sealed class LeagueScreenTests : LeagueTest
     }
 
     [Fact]
+    public void The_tab_bar_counts_as_open_exactly_while_it_shows_from_the_scenes_start_on()
+    {
+        var bar = UI.GetPanel<TapPanel>()!;
+        Assert.Equal((true, true, true), Bar());
+
+        StartMatch(0);
+        Assert.Equal((false, false, false), Bar());
+
+        League.EndLeague(false);
+        Run.TakeResult();
+        Game.RunUntil(() => Flow == LeagueFlowType.None, 10);
+        Assert.Equal((true, true, true), Bar());
+
+        (bool, bool, bool) Bar() => (bar.Node.ActiveSelf, bar.IsNowOpen, UI.IsOpenedPanel<TapPanel>());
+    }
+
+    [Fact]
     public void Gold_equal_to_the_cost_is_enough()
     {
         Game.Record.State.AddGold(Channel(3).cost - Game.Gold);
