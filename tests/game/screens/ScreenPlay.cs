@@ -3,8 +3,8 @@ namespace Tarvik.Tests;
 /// <summary>Finds one's way about the game scene's screens.</summary>
 internal static class ScreenPlay
 {
-    /// <summary>How long a popup takes to grow in, during which it takes no press.</summary>
-    private const float Opening = 0.3f;
+    /// <summary>Longer than a popup takes no press for once it opens.</summary>
+    private const float Opening = 0.5f;
 
     extension(TestGame game)
     {

@@ -21,6 +21,9 @@ public class BasePopup : BaseScreen
     /// <summary>The body, which grows and shrinks.</summary>
     public Node? popUpTrans { get; set; }
 
+    /// <summary>How long an opening popup takes no press: while it grows in, unless it asks for longer.</summary>
+    protected virtual float HoldPressSeconds => PopupMotion.Seconds;
+
     /// <param name="done">Never called: a popup's opening has no end to wait for.</param>
     public virtual void Open(object? data = null, Action? done = null)
     {
@@ -30,7 +33,7 @@ public class BasePopup : BaseScreen
         if (!IsNowOpen)
         {
             opening?.Kill();
-            opening = PopupMotion.HoldPresses(this, uiCanvasGroup);
+            opening = PopupMotion.HoldPresses(this, uiCanvasGroup, HoldPressSeconds);
         }
         PopupMotion.Grow(popUpTrans);
         PopupMotion.Fade(uiCanvasGroup, 1, FadeSeconds);
