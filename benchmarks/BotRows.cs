@@ -73,7 +73,7 @@ public static class BotRows
                     continue;
                 }
                 var popup = ManagerTable.UIManager.GetPopup<PopUp_GameOver>()!;
-                game.RunUntil(() => game.CanReach(popup.newGameButton));
+                game.RunUntil(() => game.CanPress(popup.newGameButton));
                 game.Press(popup.newGameButton);
                 game.RunUntil(() => Play.Player.PlayerState == PlayerState.PossibleShot);
             }

@@ -21,6 +21,12 @@ public static class Log
 
     public static void Error(string message) => Written?.Invoke(LogLevel.Error, message);
 
+    public static void Info(ref LogText message) => Info(message.ToStringAndClear());
+
+    public static void Warning(ref LogText message) => Warning(message.ToStringAndClear());
+
+    public static void Error(ref LogText message) => Error(message.ToStringAndClear());
+
     public static void Fault(Exception exception)
     {
         Error(exception.ToString());

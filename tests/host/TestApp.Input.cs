@@ -16,6 +16,9 @@ public partial class TestApp
         return target is not null && target == (node.GetInParents<IPointerTarget>() as Component)?.Node;
     }
 
+    /// <summary>Whether a press in the middle of the node would reach it, and its button would act on it.</summary>
+    public bool CanPress(Node node) => CanReach(node) && node.GetInParents<Button>() is null or { CanBePressed: true };
+
     /// <summary>Clicks a widget. It is a failure if something else would get the click.</summary>
     public void Press(Node widget)
     {
@@ -39,6 +42,14 @@ public partial class TestApp
     {
         App.Input.Enqueue(new InputEvent(InputKind.PointerDown, point));
         Send(new InputEvent(InputKind.PointerUp, point));
+    }
+
+    /// <summary>An instant click that the next frame takes, which begins that long after the last.</summary>
+    public void ClickAfter(float seconds, Vector2 point)
+    {
+        App.Input.Enqueue(new InputEvent(InputKind.PointerDown, point));
+        App.Input.Enqueue(new InputEvent(InputKind.PointerUp, point));
+        StepAfter(seconds);
     }
 
     public void Drag(Vector2 from, Vector2 to, int frames = 6, bool release = true)

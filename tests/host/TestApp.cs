@@ -58,13 +58,20 @@ public partial class TestApp : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-        {
-            Device.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Device.Speaker.Advance(FrameSeconds);
-            ((TestTransport)App.Host.Transport).Settle();
-            App.Step(FrameSeconds);
-            ThrowFaults();
-        }
+            StepAfter(FrameSeconds);
+    }
+
+    /// <summary>
+    /// One frame that begins that long after the last, as the next one does in the window after a slow frame. The game
+    /// takes no more than its longest frame from it.
+    /// </summary>
+    public void StepAfter(float seconds)
+    {
+        Device.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Device.Speaker.Advance(seconds);
+        ((TestTransport)App.Host.Transport).Settle();
+        App.Step(seconds);
+        ThrowFaults();
     }
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));

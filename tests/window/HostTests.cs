@@ -22,13 +22,22 @@ public sealed class HostTests
         Assert.Equal("http://a/?b=c", settings.GetUrl("Services:Url", ""));
     }
 
-    [Fact]
-    public void TheLogsColourTagIsShownAsColourOrNotAtAll()
+    [Theory]
+    [InlineData(
+        "<color=#AAAADD> *[INIT]* </color>a <b> c",
+        "*[INIT]* a <b> c",
+        "\e[38;2;170;170;221m *[INIT]* \e[0ma <b> c"
+    )]
+    [InlineData(
+        "<color=red>A value of Ball failed to parse.</color>",
+        "A value of Ball failed to parse.",
+        "\e[38;2;255;0;0mA value of Ball failed to parse.\e[0m"
+    )]
+    [InlineData("<color=#FF800080>half</color> <color=nocolor>x", "half x", "\e[38;2;255;128;0mhalf\e[0m x")]
+    public void TheLogsColourTagsAreShownAsColourOrNotAtAll(string line, string plain, string coloured)
     {
-        const string line = "<color=#AAAADD> *[INIT]* </color>a <b> c";
-
-        Assert.Equal("*[INIT]* a <b> c", GameLog.AsPlainText(line));
-        Assert.Equal("\e[38;2;170;170;221m *[INIT]* \e[0ma <b> c", GameLog.AsTerminalColors(line));
+        Assert.Equal(plain, GameLog.AsPlainText(line));
+        Assert.Equal(coloured, GameLog.AsTerminalColors(line));
     }
 
     [Theory]

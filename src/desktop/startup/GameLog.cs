@@ -23,17 +23,29 @@ internal sealed partial class GameLog : IDisposable
         && Environment.GetEnvironmentVariable(OperatingSystem.IsWindows() ? "WT_SESSION" : "TERM")
             is not (null or "dumb");
 
-    [GeneratedRegex("<color=#([0-9A-Fa-f]{6})>(.*?)</color>")]
+    /// <summary>An opening colour tag, by hexadecimal digits or by name, or a closing one.</summary>
+    [GeneratedRegex("<color=(?:#(?<hex>[0-9A-Fa-f]{6})(?:[0-9A-Fa-f]{2})?|(?<name>[A-Za-z]+))>|</color>")]
     private static partial Regex ColorTag { get; }
 
     public static string AsPlainText(string message) =>
-        message.Contains("<color=") ? ColorTag.Replace(message, tag => tag.Groups[2].Value).TrimStart() : message;
+        message.Contains("<color=") ? ColorTag.Replace(message, "").TrimStart() : message;
 
     public static string AsTerminalColors(string message) =>
         ColorTag.Replace(
             message,
-            tag => $"\e[38;2;{string.Join(';', Convert.FromHexString(tag.Groups[1].Value))}m{tag.Groups[2].Value}\e[0m"
+            tag =>
+                tag.Value == "</color>" ? "\e[0m"
+                : RgbOf(tag) is { } rgb ? $"\e[38;2;{rgb.R};{rgb.G};{rgb.B}m"
+                : ""
         );
+
+    private static (byte R, byte G, byte B)? RgbOf(Match tag)
+    {
+        if (tag.Groups["hex"] is { Success: true } hex)
+            return Convert.FromHexString(hex.Value) is [var r, var g, var b] ? (r, g, b) : null;
+        var named = System.Drawing.Color.FromName(tag.Groups["name"].Value);
+        return named.IsKnownColor ? (named.R, named.G, named.B) : null;
+    }
 
     public void Dispose()
     {

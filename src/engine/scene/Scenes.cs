@@ -12,6 +12,9 @@ public sealed class SceneLoad
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>A later load took its place before it was done, so it never will be.</summary>
+    public bool IsReplaced { get; internal set; }
+
     /// <summary>0.9 means ready to be activated, which a scene made of code is at once.</summary>
     public float Progress => IsDone ? 1 : 0.9f;
 

@@ -11,11 +11,9 @@ internal sealed class Stage(SceneDefinition[] build)
     public Node Scene { get; private set; } = Node.SceneRoot("");
 
     public SceneLoad Load(string name) =>
-        loading = new SceneLoad(
-            Array.Find(build, scene => scene.Name == name) ?? throw new ArgumentException($"No scene {name}.")
-        );
+        Load(Array.Find(build, scene => scene.Name == name) ?? throw new ArgumentException($"No scene {name}."));
 
-    public SceneLoad Load(int buildIndex) => loading = new SceneLoad(build[buildIndex]);
+    public SceneLoad Load(int buildIndex) => Load(build[buildIndex]);
 
     public void FinishLoading()
     {
@@ -35,6 +33,12 @@ internal sealed class Stage(SceneDefinition[] build)
     {
         Scene.DestroyNow();
         Kept.DestroyNow();
+    }
+
+    private SceneLoad Load(SceneDefinition scene)
+    {
+        loading?.IsReplaced = true;
+        return loading = new SceneLoad(scene);
     }
 
     private void Activate(SceneLoad load)

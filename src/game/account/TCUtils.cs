@@ -10,11 +10,15 @@ public static partial class TCUtils
             Engine.Log.Info(message ?? "");
     }
 
+    public static void Log(ref LogText message) => Log(message.ToStringAndClear());
+
     public static void LogError(string? message)
     {
         if (TCConfig.Config.IsUseDebugLog)
             Engine.Log.Error(message ?? "");
     }
+
+    public static void LogError(ref LogText message) => LogError(message.ToStringAndClear());
 
     /// <summary>Replaces the button's listeners by the action, with no click sound.</summary>
     public static void SafeOneAddListener(Button button, Action action)

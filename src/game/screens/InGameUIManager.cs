@@ -69,7 +69,12 @@ public sealed class InGameUIManager : UIManager
         GetPanel<CuePanel>()?.SetCueData(sale, mission, owned);
     }
 
-    protected override void OnStarted() => Init();
+    /// <summary>The tab bar shows from the scene's start, opened as any panel is, so that it counts as open.</summary>
+    protected override void OnStarted()
+    {
+        OpenPanel<TapPanel>();
+        Init();
+    }
 
     private static void MirrorOwnedCue(CueData cue, long gold)
     {

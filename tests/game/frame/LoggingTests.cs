@@ -39,10 +39,38 @@ public class LoggingTests
         Assert.StartsWith("<color=#FF8000> *[ASYNC]* </color>Canceled BotSystem.", run.Logged.First().Text);
     }
 
+    [Fact]
+    public void DatesAndNumbersAreLoggedAlikeInEveryCulture()
+    {
+        using var run = With(new ConfigLog());
+        using var arabic = new InCulture("ar-SA");
+
+        run.Add(new GlobalTimeManager()).SetNowTime(Helper.ConvertToUnixTimestamp(new DateTime(2027, 1, 7, 9, 30, 0)));
+        MakeLog(LogCategory.HIDDEN, $"{-1.5f}");
+        MakeDataLog(new Sample { when = new DateTime(2027, 1, 7), share = 0.25 });
+        Log.Warning($"{-2.25}");
+
+        Assert.Equal(
+            [
+                "<color=#AAAADD> *[OUTGAME]* </color>Now datetime is - 01/07/2027 09:30:00",
+                "-1.5",
+                "<color=#AAAADD> *[CHECK]* </color> - TData - \nwhen : 01/07/2027 00:00:00\nshare : 0.25\n",
+                "-2.25",
+            ],
+            run.Logged.Select(line => line.Text)
+        );
+    }
+
     private static TestApp With(ConfigLog config)
     {
         var run = new TestApp();
         Resources.Register(GlobalConfigData.ResourcePath, new GlobalConfigData(config));
         return run;
+    }
+
+    private sealed class Sample
+    {
+        public DateTime when;
+        public double share;
     }
 }

@@ -36,6 +36,33 @@ public class SceneFlowTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoadThatAnotherLoadReplacesOrThatIsCutShortLetsTheNextOneIn(bool isReplaced)
+    {
+        using var run = EmptyScenes();
+        var flow = run.Add(new GlobalFlowManager().With(new KeepAcrossScenes()));
+        flow.LoadScene(SceneType.Lobby);
+        if (isReplaced)
+        {
+            run.Step();
+            // As a sign-in from the account screen goes back to the login scene.
+            Scenes.Load(Key.Scene.Login);
+        }
+        else
+        {
+            flow.Node.SetActive(false);
+            run.Step();
+            flow.Node.SetActive(true);
+        }
+        run.Step(5);
+
+        flow.LoadScene(SceneType.InGame);
+        run.Step(5);
+        Assert.Equal(Key.Scene.InGame, Scenes.CurrentName);
+    }
+
+    [Theory]
     [InlineData(true, Key.Scene.Lobby)]
     [InlineData(false, "")]
     public void TheStarterGoesOnUnlessItIsSwitchedOff(bool goOn, string scene)

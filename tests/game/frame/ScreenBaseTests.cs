@@ -48,6 +48,37 @@ public class ScreenBaseTests : ContentFixture
     }
 
     [Fact]
+    public void APopupTakesNoPressUntilItHasGrownInAlsoOverAFrozenGame()
+    {
+        var bought = 0;
+        inside.AddListener(() => bought++);
+        Time.Scale = 0;
+        ui.OpenPopup<BasePopup>();
+        Run.Step(2);
+
+        Run.Press(inside);
+        Run.Run(0.2f);
+        Assert.Equal(0, bought);
+        Run.Press(inside);
+        Assert.Equal(1, bought);
+    }
+
+    [Fact]
+    public void ASecondCloseHidesThePopupOnlyOnceItsOwnShrinkIsOver()
+    {
+        ui.OpenPopup<BasePopup>();
+        Run.Run(0.3f);
+        popup.Close();
+        Run.Run(0.1f);
+
+        popup.Close();
+        Run.Run(0.15f);
+        Assert.True(popup.Node.ActiveSelf);
+        Run.Run(0.05f);
+        Assert.Equal((false, 0.7f), (popup.Node.ActiveSelf, popup.popUpTrans!.LocalScale.X));
+    }
+
+    [Fact]
     public void ADoubleClickActsOnce()
     {
         var bought = 0;

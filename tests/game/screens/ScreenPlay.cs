@@ -3,6 +3,9 @@ namespace Tarvik.Tests;
 /// <summary>Finds one's way about the game scene's screens.</summary>
 internal static class ScreenPlay
 {
+    /// <summary>Longer than a popup takes no press for once it opens.</summary>
+    private const float Opening = 0.5f;
+
     extension(TestGame game)
     {
         public MainPanel Home => game.Panel<MainPanel>();
@@ -13,9 +16,14 @@ internal static class ScreenPlay
         public T Popup<T>()
             where T : BasePopup => ManagerTable.UIManager.GetPopup<T>()!;
 
-        /// <summary>Presses something, and lets the popup that it opens or closes finish moving.</summary>
+        /// <summary>
+        /// Presses something once the popup that it sits on has grown in, and lets the popup that it opens or closes
+        /// finish moving.
+        /// </summary>
         public void PressAndWait(Node widget)
         {
+            for (var frame = 0; frame * TestApp.FrameSeconds < Opening && !game.CanPress(widget); frame++)
+                game.Step();
             game.Press(widget);
             game.Run(0.3f);
         }

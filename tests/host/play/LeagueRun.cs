@@ -85,17 +85,17 @@ public sealed class LeagueRun(TestGame game, int seed = 1, float secondsPerShot 
         if (!choice.IsNowOpen)
         {
             var home = UI.GetPanel<MainPanel>()!;
-            game.RunUntil(() => game.CanReach(home.selectLeagueButton));
+            game.RunUntil(() => game.CanPress(home.selectLeagueButton));
             game.Press(home.selectLeagueButton);
         }
         var element = choice.LeagueChannelElementList[channelIndex];
         while (choice.pageView.CurrentPage != channelIndex + 1)
         {
             var arrow = choice.pageView.CurrentPage < channelIndex + 1 ? choice.nextButton : choice.previousButton;
-            game.RunUntil(() => game.CanReach(arrow));
+            game.RunUntil(() => game.CanPress(arrow));
             game.Press(arrow);
         }
-        game.RunUntil(() => game.CanReach(element.selectButton));
+        game.RunUntil(() => game.CanPress(element.selectButton));
         game.Press(element.selectButton);
     }
 
@@ -108,7 +108,7 @@ public sealed class LeagueRun(TestGame game, int seed = 1, float secondsPerShot 
         game.Step();
         var button = result.closeButton.Node.ActiveSelf ? result.closeButton : result.getRewardButton;
         var isWin = button == result.getRewardButton;
-        game.RunUntil(() => button.CanBePressed && game.CanReach(button), 10);
+        game.RunUntil(() => game.CanPress(button), 10);
         game.Press(button);
         return isWin;
     }
@@ -116,7 +116,7 @@ public sealed class LeagueRun(TestGame game, int seed = 1, float secondsPerShot 
     public void CloseChannelChoice()
     {
         var choice = UI.GetPopup<Popup_SelectLeague>()!;
-        game.RunUntil(() => game.CanReach(choice.leagueCloseButton), 5);
+        game.RunUntil(() => game.CanPress(choice.leagueCloseButton), 5);
         game.Press(choice.leagueCloseButton);
         game.RunUntil(() => !choice.Node.ActiveSelf, 5);
     }

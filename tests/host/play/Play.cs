@@ -61,7 +61,7 @@ public static class Play
             var tutorial = ManagerTable.UIManager.GetPopup<Popup_Tutorial>()!;
             if (tutorial.IsNowOpen)
             {
-                game.RunUntil(() => game.CanReach(tutorial.confirmButton));
+                game.RunUntil(() => game.CanPress(tutorial.confirmButton));
                 game.Press(tutorial.confirmButton);
             }
             game.RunUntil(() => game.CanReachBoard);

@@ -41,11 +41,18 @@ public sealed class GlobalFlowManager : Component
             _ => null,
         };
 
+    /// <summary>However it ends, the next load is let in: also when another load takes its place, or it is cut short.</summary>
     private IEnumerator<Wait> LoadSceneCor(string sceneName)
     {
-        yield return Wait.Frame;
-        var load = Scenes.Load(sceneName);
-        yield return Wait.Until(() => load.IsDone);
-        loadSceneCor = null;
+        try
+        {
+            yield return Wait.Frame;
+            var load = Scenes.Load(sceneName);
+            yield return Wait.Until(() => load.IsDone || load.IsReplaced);
+        }
+        finally
+        {
+            loadSceneCor = null;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 
@@ -38,7 +39,12 @@ public static class Utils
 
     public static void MakeLog(string? message) => MakeLog(LogCategory.COMMON, message);
 
+    public static void MakeLog(ref LogText message) => MakeLog(message.ToStringAndClear());
+
     public static void MakeLog(LogCategory logCategory, string? message) => MakeLog(0, logCategory, message, false, 0);
+
+    public static void MakeLog(LogCategory logCategory, ref LogText message) =>
+        MakeLog(logCategory, message.ToStringAndClear());
 
     public static void MakeLog(bool isIncludeCallstack, int callstackCnt) =>
         MakeLog(0, LogCategory.COMMON, null, isIncludeCallstack, callstackCnt);
@@ -87,7 +93,7 @@ public static class Utils
     {
         var text = new StringBuilder(" - TData - \n");
         foreach (var field in typeof(TData).GetFields(BindingFlags.Public | BindingFlags.Instance))
-            text.Append($"{field.Name} : {field.GetValue(data)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{field.Name} : {field.GetValue(data)}\n");
         MakeLog(LogCategory.CHECK, text.ToString());
     }
 }

@@ -9,6 +9,7 @@ public class BasePopup : BaseScreen
     private const float FadeSeconds = 0.1f;
 
     private Tween? pendingHide;
+    private Tween? opening;
 
     /// <summary>The dimmed backdrop.</summary>
     public Button? closeFadePanelButton { get; set; }
@@ -20,15 +21,22 @@ public class BasePopup : BaseScreen
     /// <summary>The body, which grows and shrinks.</summary>
     public Node? popUpTrans { get; set; }
 
+    /// <summary>How long an opening popup takes no press: while it grows in, unless it asks for longer.</summary>
+    protected virtual float HoldPressSeconds => PopupMotion.Seconds;
+
     /// <param name="done">Never called: a popup's opening has no end to wait for.</param>
     public virtual void Open(object? data = null, Action? done = null)
     {
         if (Node.ActiveSelf)
             Utils.MakeLog("Already Panel Opened");
         pendingHide?.Kill();
+        if (!IsNowOpen)
+        {
+            opening?.Kill();
+            opening = PopupMotion.HoldPresses(this, uiCanvasGroup, HoldPressSeconds);
+        }
         PopupMotion.Grow(popUpTrans);
         PopupMotion.Fade(uiCanvasGroup, 1, FadeSeconds);
-        uiCanvasGroup?.Interactable = true;
         Init(data);
         IsNowOpen = true;
         Node.SetActive(true);
@@ -46,11 +54,13 @@ public class BasePopup : BaseScreen
         StopRoutines();
         IsNowOpen = false;
         // The second half of a double click must not reach a popup that is on its way out.
+        opening?.Kill();
         uiCanvasGroup?.Interactable = false;
         PopupMotion.Shrink(popUpTrans);
         PopupMotion.Fade(uiCanvasGroup, 0, FadeSeconds);
-        if (pendingHide is not { IsActive: true })
-            pendingHide = this.After(PopupMotion.Seconds, () => Node.SetActive(false)).Unscaled();
+        // A second close starts the shrink again, and so hides the popup only once that one is over.
+        pendingHide?.Kill();
+        pendingHide = this.After(PopupMotion.Seconds, () => Node.SetActive(false)).Unscaled();
     }
 
     protected override void OnStarted()

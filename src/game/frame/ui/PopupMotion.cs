@@ -20,6 +20,19 @@ internal static class PopupMotion
         return target?.FadeTo(opacity, seconds).Unscaled();
     }
 
+    /// <summary>
+    /// Lets the controls in the group take no press for that long, by default while the popup grows in, so that the
+    /// second half of a double click meant for what lay here before does not act on them. The wait belongs to
+    /// <paramref name="owner"/>, so that a fade of the group, which stops the group's tweens, leaves it be.
+    /// </summary>
+    public static Tween? HoldPresses(SceneObject owner, CanvasGroup? group, float seconds = Seconds)
+    {
+        if (group is null)
+            return null;
+        group.Interactable = false;
+        return owner.After(seconds, () => group.Interactable = true).Unscaled();
+    }
+
     /// <summary>Shows a waiting cover: opaque after a fade and then calls back, or dimmed and calls back at once.</summary>
     public static void ShowCover(CanvasGroup group, Graphic backdrop, bool isFullFade, Action? shown)
     {

@@ -64,11 +64,13 @@ public sealed class Popup_ShopPurchaseConfirm : BasePopup
             );
     }
 
+    /// <summary>A whole double click long, as the pack's press that opens it lies right under the buy button.</summary>
+    protected override float HoldPressSeconds => DoublePress.Seconds;
+
     /// <param name="data">A <see cref="ShopPurchaseConfirmData"/>.</param>
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
-        uiCanvasGroup?.IgnoreDoublePress();
         (isPossiblePurchaseItem, onPurchaseCallback, var items, var price) = (ShopPurchaseConfirmData)data!;
         foreach (var (index, slot) in itemElementList.Index())
         {

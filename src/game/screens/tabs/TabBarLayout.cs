@@ -23,7 +23,8 @@ public static class TabBarLayout
         return panel
             .With(new Plate(new BarSkin()) { BlocksPointer = true })
             .At(0, Screen.Height - Height, Screen.Width, Height)
-            .Holding([.. tabs.Select(tab => tab.button.Node)]);
+            .Holding([.. tabs.Select(tab => tab.button.Node)])
+            .Hidden();
     }
 
     private static TapPanel.TapPanelElement Tab(TapType type, Sprite sprite, TextKey name)

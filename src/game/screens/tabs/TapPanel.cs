@@ -65,7 +65,7 @@ public sealed class TapPanel : BasePanel
         On(EventType.CompletePurchaseCue, OnCompletePurchaseCue);
         On(EventType.ShowMatch, OnShowMatch);
         On(EventType.ExitLeagueDuringMatch, OnExitLeagueDuringMatch);
-        On(EventType.ExitLeague, () => Open());
+        On(EventType.ExitLeague, OnExitLeague);
     }
 
     /// <returns>False when the screen was open already.</returns>
@@ -96,7 +96,10 @@ public sealed class TapPanel : BasePanel
 
     private void OnCompletePurchaseCue() => ActiveRedDotObj(true, TapType.Cue);
 
-    private void OnShowMatch() => Close();
+    // Through the registry, so that it knows whether the bar shows.
+    private static void OnShowMatch() => UI.ClosePanel<TapPanel>();
 
-    private void OnExitLeagueDuringMatch() => Open();
+    private static void OnExitLeagueDuringMatch() => UI.OpenPanel<TapPanel>();
+
+    private static void OnExitLeague() => UI.OpenPanel<TapPanel>();
 }

@@ -92,7 +92,7 @@ public sealed class AccountFlowTests : IDisposable
 
         // What another device's start in the game scene writes.
         game.Server.WriteUser(game.Uid, "state/lastLoginTime", "3/11/2027 9:00:00 AM");
-        game.RunUntil(() => duplicate.IsShown);
+        game.RunUntil(() => game.CanPress(duplicate.closeButton!));
         Assert.False(GlobalAuthManager.IsSignIn);
         game.Press(duplicate.closeButton!);
         Assert.True(game.Device.HasQuit);

@@ -42,6 +42,47 @@ public sealed class LeagueScreenTests : LeagueTest
         Assert.Equal(3, Choice.pageView.CurrentPage);
     }
 
+    /// <summary>
+    /// The way back to single play rebuilds the board, so in the window the next frame begins 120 ms later and takes
+    /// the second click while the channel choice, whose enter button lies under the result's close button, has only
+    /// begun to grow.
+    /// </summary>
+    [Fact]
+    public void A_double_click_on_a_losss_close_leaves_the_league_and_starts_no_new_match()
+    {
+        var entries = Game.Watch<LeagueChannelData>(EventType.EnterLeagueChallenge);
+        StartMatch(0);
+        var gold = Game.Gold;
+        League.EndLeague(false);
+        Game.Run(1);
+
+        var close = TestApp.CenterOf(Result.closeButton.Node);
+        Game.Click(close);
+        Game.ClickAfter(0.12f, close);
+        Game.Run(10);
+
+        Assert.Equal((LeagueFlowType.None, gold), (Flow, Game.Gold));
+        Assert.Equal([Channel(0)], entries);
+        Assert.True(Choice.IsNowOpen);
+    }
+
+    [Fact]
+    public void The_tab_bar_counts_as_open_exactly_while_it_shows_from_the_scenes_start_on()
+    {
+        var bar = UI.GetPanel<TapPanel>()!;
+        Assert.Equal((true, true, true), Bar());
+
+        StartMatch(0);
+        Assert.Equal((false, false, false), Bar());
+
+        League.EndLeague(false);
+        Run.TakeResult();
+        Game.RunUntil(() => Flow == LeagueFlowType.None, 10);
+        Assert.Equal((true, true, true), Bar());
+
+        (bool, bool, bool) Bar() => (bar.Node.ActiveSelf, bar.IsNowOpen, UI.IsOpenedPanel<TapPanel>());
+    }
+
     [Fact]
     public void Gold_equal_to_the_cost_is_enough()
     {

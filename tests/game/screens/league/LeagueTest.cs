@@ -68,9 +68,10 @@ public abstract class LeagueTest : IDisposable
 
     /// <summary>What single play shows and keeps.</summary>
     protected sealed record Single(
-        string Board,
+        (int Step, Vector2 At)[] Board,
         long Score,
         string ShownScore,
+        Vector2[] SavedBalls,
         string Saved,
         bool TabBar,
         bool TopObjects,
@@ -79,46 +80,55 @@ public abstract class LeagueTest : IDisposable
         GameStateType State
     )
     {
+        /// <summary>The balls settle anew after every load, so their places need only agree to a tenth.</summary>
+        private const float Settling = 0.1f;
+
         public static Single Take()
         {
             var top = UI.GetPanel<MainPanel>()!.topObjectArray;
             return new(
-                string.Join(
-                    " ",
-                    Balls().OrderBy(ball => ball.Step).ThenBy(ball => ball.Node.Position.X).Select(Describe)
-                ),
+                [
+                    .. Balls()
+                        .Select(ball => (ball.Step, new Vector2(ball.Node.Position.X, ball.Node.Position.Z)))
+                        .OrderBy(ball => ball.Step)
+                        .ThenBy(ball => ball.Item2.X),
+                ],
                 Play.Player.Score,
                 UI.GetPanel<MainPanel>()!.currentScoreText.Text,
-                Saved(),
+                [
+                    .. GlobalManagerTable
+                        .DataManager.LocalUserData.SaveData.saveSphereDataList.Select(ball => ball.GetPosition())
+                        .Select(at => new Vector2(at.X, at.Z))
+                        .OrderBy(at => at.X),
+                ],
+                $"{Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)} {Prefs.GetInt("shotStep", 0)}",
                 UI.GetPanel<TapPanel>()!.Node.ActiveSelf,
                 top.All(node => node.ActiveSelf),
                 Tarvik.Engine.Camera.Main.Node.Position,
                 Scenes.Find<Light>()!.Node.LocalRotation,
                 Play.State
             );
-
-            // The balls settle anew after every load, so their places are compared to a tenth.
-            static string Saved() =>
-                string.Join(
-                    " ",
-                    GlobalManagerTable
-                        .DataManager.LocalUserData.SaveData.saveSphereDataList.Select(ball => ball.GetPosition())
-                        .Select(at => $"{at.X:F1},{at.Z:F1}")
-                        .Order()
-                )
-                + $" {Prefs.GetString("score", "")} {Prefs.GetInt("isExistData", 0)}"
-                + $" {Prefs.GetInt("shotStep", 0)}";
-
-            static string Describe(Entity ball) => $"{ball.Step}@{ball.Node.Position.X:F1},{ball.Node.Position.Z:F1}";
         }
 
         public void AssertSameAs(Single now)
         {
-            Assert.Equal(Board, now.Board);
+            Assert.Equal(Board.Select(ball => ball.Step), now.Board.Select(ball => ball.Step));
+            AssertNear(Board.Select(ball => ball.At), now.Board.Select(ball => ball.At), "on the board");
+            AssertNear(SavedBalls, now.SavedBalls, "saved");
             Assert.Equal((Score, ShownScore, Saved), (now.Score, now.ShownScore, now.Saved));
             Assert.Equal((TabBar, TopObjects, State), (now.TabBar, now.TopObjects, now.State));
             Assert.True(Vector3.Distance(Camera, now.Camera) < 1e-3f, $"The camera is at {now.Camera}, not {Camera}.");
             Assert.True(Quaternion.Dot(Light, now.Light) > 0.9999f, "The light has not turned back.");
+        }
+
+        private static void AssertNear(IEnumerable<Vector2> before, IEnumerable<Vector2> now, string what)
+        {
+            var (was, isNow) = (before.ToList(), now.ToList());
+            Assert.True(
+                was.Count == isNow.Count
+                    && was.Zip(isNow).All(pair => Vector2.Distance(pair.First, pair.Second) < Settling),
+                $"The balls {what} are at {string.Join(" ", isNow)}, not {string.Join(" ", was)}."
+            );
         }
     }
 }

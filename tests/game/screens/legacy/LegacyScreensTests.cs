@@ -69,6 +69,33 @@ public sealed class LegacyScreensTests : IDisposable
     }
 
     [Fact]
+    public void APopupTakesNoPressWhileItGrowsInAndHidesOnlyOnceItsLastShrinkIsOver()
+    {
+        var button = new Button();
+        var popUp = new PopUp
+        {
+            popUpId = "d",
+            popUpTrans = new Node("Body").Holding(button),
+            popUpCanvasGroup = new CanvasGroup(),
+        };
+        app.Add(popUp.With(popUp.popUpCanvasGroup).Holding(popUp.popUpTrans));
+
+        popUp.OpenPopUp();
+        app.Step();
+        Assert.False(button.CanBePressed);
+        app.Run(0.2f);
+        Assert.True(button.CanBePressed);
+
+        popUp.ClosePopUp();
+        app.Run(0.1f);
+        popUp.ClosePopUp();
+        app.Run(0.15f);
+        Assert.True(popUp.IsShown);
+        app.Run(0.05f);
+        Assert.False(popUp.IsShown);
+    }
+
+    [Fact]
     public void TheClearPopupCelebratesTheSavedScore()
     {
         app.Add(new GlobalDataManager()).LocalUserData.SaveModeScore(1234);

@@ -30,6 +30,7 @@ public class PopUp : Component
         IsNowOpen = true;
         this.KillTweens();
         Node.SetActive(true);
+        PopupMotion.HoldPresses(this, popUpCanvasGroup);
         PopupMotion.Fade(popUpBackImage, BackdropOpacity, PopupMotion.Seconds);
         PopupMotion.Grow(popUpTrans);
         PopupMotion.Fade(popUpCanvasGroup, 1, PopupMotion.Seconds);
@@ -42,6 +43,9 @@ public class PopUp : Component
         IsNowOpen = false;
         if (!Node.ActiveSelf)
             return;
+        // A second close starts the shrink again, and so hides the popup only once that one is over.
+        this.KillTweens();
+        popUpCanvasGroup?.Interactable = false;
         PopupMotion.Fade(popUpBackImage, 0, PopupMotion.Seconds);
         PopupMotion.Shrink(popUpTrans);
         PopupMotion.Fade(popUpCanvasGroup, 0, PopupMotion.Seconds);
