@@ -9,11 +9,12 @@ namespace Tarvik.Engine;
 /// </summary>
 internal sealed class PaintingCrew : IDisposable
 {
-    /// <summary>More rarely paid off: the parts of a frame are few, and the machine is shared with the game's own work.</summary>
+    /// <summary>More have seldom paid off: a frame has few parts, and the game's other threads need the machine too.</summary>
     private const int MostHelpers = 7;
 
     private readonly Thread[] helpers;
     private readonly SKSurface?[] surfaces;
+    private readonly SKCanvas?[] canvases;
     private readonly SemaphoreSlim called = new(0);
     private readonly ManualResetEventSlim done = new(false);
     private Action<int, SKCanvas>? paint;
@@ -24,15 +25,13 @@ internal sealed class PaintingCrew : IDisposable
     private int working;
     private Exception? failure;
     private volatile bool stopping;
-    private (IntPtr Pixels, SKImageInfo Info, int RowBytes) reached;
+    private SKSurface? reached;
 
     public PaintingCrew()
-        : this(Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers)) { }
-
-    public PaintingCrew(int helperCount)
     {
-        helpers = new Thread[helperCount];
-        surfaces = new SKSurface?[helperCount + 1];
+        helpers = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers)];
+        surfaces = new SKSurface?[helpers.Length + 1];
+        canvases = new SKCanvas?[helpers.Length + 1];
         for (var i = 0; i < helpers.Length; i++)
         {
             var member = i + 1;
@@ -52,19 +51,26 @@ internal sealed class PaintingCrew : IDisposable
     /// </summary>
     public bool Reach(SKCanvas frame)
     {
-        if (frame.Surface?.PeekPixels() is not { } pixmap)
+        // A surface keeps its pixels for as long as it lives.
+        if (frame.Surface is not { } surface)
             return false;
-        using (pixmap)
+        if (surface == reached)
+            return canvases[0] is not null;
+        Release();
+        reached = surface;
+        using var pixmap = surface.PeekPixels();
+        if (pixmap is null)
+            return false;
+        for (var i = 0; i < surfaces.Length; i++)
         {
-            var target = (pixmap.GetPixels(), pixmap.Info, pixmap.RowBytes);
-            if (target == reached && surfaces[0] is not null)
-                return true;
-            Release();
-            for (var i = 0; i < surfaces.Length; i++)
-                surfaces[i] = SKSurface.Create(target.Item2, target.Item1, target.Item3);
-            reached = target;
-            return surfaces.All(surface => surface is not null);
+            surfaces[i] = SKSurface.Create(pixmap.Info, pixmap.GetPixels(), pixmap.RowBytes);
+            canvases[i] = surfaces[i]?.Canvas;
         }
+        if (canvases.All(canvas => canvas is not null))
+            return true;
+        Release();
+        reached = surface;
+        return false;
     }
 
     /// <summary>
@@ -113,7 +119,7 @@ internal sealed class PaintingCrew : IDisposable
     {
         for (int part; (part = Interlocked.Increment(ref taken) - 1) < parts; )
         {
-            var canvas = surfaces[member]!.Canvas;
+            var canvas = canvases[member]!;
             var saved = canvas.Save();
             try
             {
@@ -134,8 +140,8 @@ internal sealed class PaintingCrew : IDisposable
         for (var i = 0; i < surfaces.Length; i++)
         {
             surfaces[i]?.Dispose();
-            surfaces[i] = null;
+            (surfaces[i], canvases[i]) = (null, null);
         }
-        reached = default;
+        reached = null;
     }
 }
