@@ -26,6 +26,10 @@ internal sealed class SceneryCrew : IDisposable
     private readonly List<int> lanes = [];
     private readonly Action<int, SKCanvas> paintBand;
     private readonly Action<int, SKCanvas> paintLane;
+
+    /// <summary>For each lane's first piece, the pixels that its pieces may touch, counted over.</summary>
+    private readonly List<long> loads = [];
+    private readonly Comparison<int> heaviestFirst;
     private SKPicture? backdrop;
     private SKRectI clip;
     private int bands;
@@ -34,6 +38,7 @@ internal sealed class SceneryCrew : IDisposable
     {
         paintBand = PaintBand;
         paintLane = PaintLane;
+        heaviestFirst = (a, b) => loads[b].CompareTo(loads[a]);
     }
 
     /// <summary>Returns false where the frame cannot be painted side by side; then it is left as it was.</summary>
@@ -117,6 +122,7 @@ internal sealed class SceneryCrew : IDisposable
         var count = pieces.Count;
         CollectionsMarshal.SetCount(leaders, count);
         CollectionsMarshal.SetCount(followers, count);
+        CollectionsMarshal.SetCount(loads, count);
         for (var i = 0; i < count; i++)
         {
             leaders[i] = i;
@@ -129,6 +135,7 @@ internal sealed class SceneryCrew : IDisposable
         {
             followers[i] = -1;
             var leader = Leader(i);
+            loads[leader] = (leader == i ? 0 : loads[leader]) + (long)reaches[i].Width * reaches[i].Height;
             if (leader == i)
                 lanes.Add(i);
             else
@@ -139,6 +146,8 @@ internal sealed class SceneryCrew : IDisposable
                 followers[last] = i;
             }
         }
+        // The frame's own thread takes the first part at once, while the helpers are still waking.
+        lanes.Sort(heaviestFirst);
     }
 
     private int Leader(int piece)

@@ -67,8 +67,7 @@ internal sealed class WorldPainter : IDisposable
         if (NoteScenery(view))
         {
             ForgetStill();
-            if (!PaintsSideBySide || !crew.Paint(canvas, view, queue))
-                PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            PaintAfresh(canvas, view);
             return;
         }
         if (still is null)
@@ -76,10 +75,16 @@ internal sealed class WorldPainter : IDisposable
             var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
             using var surface = SKSurface.Create(info);
             surface.Canvas.Clear(SKColors.Black);
-            PaintPasses(surface.Canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            PaintAfresh(surface.Canvas, view);
             still = surface.Snapshot();
         }
         canvas.Stamp(still, SKPoint.Empty);
+    }
+
+    private void PaintAfresh(SKCanvas canvas, in View view)
+    {
+        if (!PaintsSideBySide || !crew.Paint(canvas, view, queue))
+            PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
     }
 
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>

@@ -37,6 +37,7 @@ public sealed class SideBySidePaintingTests : IDisposable
             AssertSameBothWays(frame);
         }
         Assert.InRange(moved, 30, 150);
+        AssertSameBothWays(150, kept: true);
     }
 
     [Fact]
@@ -52,10 +53,13 @@ public sealed class SideBySidePaintingTests : IDisposable
     private static SKSurface NewSurface() =>
         SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
 
-    private void AssertSameBothWays(int frame)
+    private void AssertSameBothWays(int frame, bool kept = false)
     {
-        Draw(sideBySide, true);
         Draw(alone, false);
+        Draw(sideBySide, true);
+        // The second paint of a frame copies the picture that the first kept of the scenery.
+        if (kept)
+            Draw(sideBySide, true);
         Assert.Empty(game.TakeFaults());
         using var a = sideBySide.PeekPixels();
         using var b = alone.PeekPixels();
