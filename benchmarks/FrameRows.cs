@@ -11,7 +11,10 @@ public static class FrameRows
     private const int Warmup = 240;
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
-    private static readonly (int Width, double Floor)[] Sizes = [(540, 2), (1080, 4)];
+    private static readonly int[] Sizes = [540, 1080];
+
+    /// <summary>How much slower than bare SkiaSharp, painting the same picture, the game's frames may be.</summary>
+    public const double Bareness = 1.5;
 
     public static IEnumerable<Row> Measure(Options options)
     {
@@ -20,17 +23,25 @@ public static class FrameRows
         foreach (var count in (int[])[40, 80, 160])
         {
             using var board = new Board(count);
-            foreach (var (width, floor) in Sizes)
+            foreach (var width in Sizes)
             {
-                var median = Stats.Median(Time(width, options.Frames, canvas => board.Frame(canvas, width)));
                 var measure = $"Frame, aiming, {board.Note}, {Size(width)}";
                 if (count == 40)
                 {
+                    var (game, bare) = TakeTurns(board, width, options);
+                    var (median, floor) = (Stats.Median(game), Stats.Median(bare));
                     at40[width] = median;
-                    yield return Row.AtMost(measure, median, floor, "ms");
+                    yield return Row.AtMost(
+                        measure,
+                        median,
+                        Bareness * floor,
+                        "ms",
+                        $" ({Bareness}× bare SkiaSharp, {Row.Show(floor, "ms")})"
+                    );
                 }
                 else
                 {
+                    var median = Stats.Median(Time(width, options.Frames, canvas => board.Frame(canvas, width)));
                     var times = count / 40;
                     var basis = $" ({times}× the frame with 40)";
                     yield return Row.AtMost(measure, median, times * at40[width], "ms", basis);
@@ -40,6 +51,41 @@ public static class FrameRows
                 yield return Allocations(board, options);
         }
         yield return CueGrid(options, at40[540]);
+    }
+
+    /// <summary>
+    /// The game's aiming frames, and the same picture painted with bare SkiaSharp: the stage and the board copied
+    /// from one picture, the balls where the game's lie, and the interface's plates, pictures and texts. The two
+    /// take turns, a tenth of the frames at a time, so that other work on the machine slows both alike.
+    /// </summary>
+    private static (List<double> Game, List<double> Bare) TakeTurns(Board board, int width, Options options)
+    {
+        using var window = Window(width);
+        using var bareWindow = Window(width);
+        using var steps = Forever(() => board.Frame(window.Canvas, width)).GetEnumerator();
+        var next = Stepper(steps);
+        WarmUp(next);
+        using var bare = new BarePicture(width);
+        using var hud = new BareHud(width);
+        double PaintBare()
+        {
+            var shot = Snapshot.Take();
+            var began = Stopwatch.GetTimestamp();
+            bare.PaintAtRest(bareWindow.Canvas, shot);
+            hud.Paint(bareWindow.Canvas);
+            return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        }
+        for (var i = 0; i < 30; i++)
+            PaintBare();
+        List<double> game = [];
+        List<double> alone = [];
+        for (var round = 0; round < 10; round++)
+        {
+            game.AddRange(Time(options.Frames / 10, next));
+            for (var i = 0; i < options.Frames / 10; i++)
+                alone.Add(PaintBare());
+        }
+        return (game, alone);
     }
 
     public static string Size(int width) => $"{width}×{width * 16 / 9}";
@@ -58,19 +104,44 @@ public static class FrameRows
     /// </summary>
     public static List<double> Time(int width, int frames, Func<SKCanvas, IEnumerable<bool>> script)
     {
-        using var bitmap = new SKBitmap(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        using var steps = script(canvas).GetEnumerator();
-        bool Next() => steps.MoveNext() ? steps.Current : throw new InvalidOperationException("The script ended.");
+        using var surface = Window(width);
+        using var steps = script(surface.Canvas).GetEnumerator();
+        var next = Stepper(steps);
+        WarmUp(next);
+        return Time(frames, next);
+    }
 
+    /// <summary>Pixels of the window's size that a canvas paints, as the window's own are.</summary>
+    public static SKSurface Window(int width) =>
+        SKSurface.Create(new SKImageInfo(width, width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
+
+    /// <summary>The next step of a script, as <see cref="Time(int, int, Func{SKCanvas, IEnumerable{bool}})"/> takes them.</summary>
+    public static Func<bool> Stepper(IEnumerator<bool> steps) =>
+        () => steps.MoveNext() ? steps.Current : throw new InvalidOperationException("The script ended.");
+
+    /// <summary>Enough frames for the code to be compiled in full, and the caches filled.</summary>
+    public static void WarmUp(Func<bool> next, Action? afterFrame = null)
+    {
         for (var (i, warming) = (0, Stopwatch.StartNew()); i < Warmup || warming.Elapsed < WarmupTime; )
-            i += Next() ? 1 : 0;
+            if (next())
+            {
+                i++;
+                afterFrame?.Invoke();
+            }
+    }
+
+    /// <summary>Milliseconds for each of that many frames of a script; <paramref name="afterFrame"/> is not timed.</summary>
+    public static List<double> Time(int frames, Func<bool> next, Action? afterFrame = null)
+    {
         List<double> times = [];
         while (times.Count < frames)
         {
             var began = Stopwatch.GetTimestamp();
-            if (Next())
+            if (next())
+            {
                 times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                afterFrame?.Invoke();
+            }
         }
         return times;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Tarvik.Drennix;
 using Tarvik.Drennix.League;
@@ -12,6 +13,8 @@ public static class LeagueRows
 {
     private const double FrameFloor = 16.7;
 
+    private const double Bareness = FrameRows.Bareness;
+
     /// <summary>
     /// The seed of every match. Runs in fresh processes have mostly given the same win rates, but not always: now and
     /// then one match of the hundreds goes the other way, and why is not yet known.
@@ -24,15 +27,29 @@ public static class LeagueRows
     {
         yield return WinRates(options);
         foreach (var (name, script) in Moves)
+        foreach (var width in (int[])[540, 1080])
         {
-            yield return Frames(
-                $"League: {name}, frame p99",
-                540,
-                options,
-                script,
-                times => Stats.Percentile(times, 99)
-            );
-            yield return Frames($"League: {name}, frame median", 1080, options, script, Stats.Median);
+            var (game, bare) = TakeTurns(width, options, script);
+            var size = FrameRows.Size(width);
+            foreach (var (figure, percentile) in ((string, double)[])[("median", 50), ("p99", 99)])
+            {
+                var (inGame, alone) = (Stats.Percentile(game, percentile), Stats.Percentile(bare, percentile));
+                yield return Row.AtMost(
+                    $"League: {name}, frame {figure}, {size}",
+                    inGame,
+                    Bareness * alone,
+                    "ms",
+                    $" ({Bareness}× bare SkiaSharp, {Row.Show(alone, "ms")})"
+                );
+            }
+            if (width == 1080)
+                yield return Row.AtMost(
+                    $"League: {name}, frame p99, {size}, at 60 Hz",
+                    Stats.Percentile(game, 99),
+                    FrameFloor,
+                    "ms",
+                    " (a frame at 60 Hz)"
+                );
         }
     }
 
@@ -60,17 +77,43 @@ public static class LeagueRows
         };
     }
 
-    private static Row Frames(
-        string measure,
+    /// <summary>
+    /// The frames of a move in the game, and the same pictures painted with bare SkiaSharp from where the game's
+    /// camera, boards and balls stood in each. The two take turns, a tenth of the frames at a time, so that other work
+    /// on the machine slows both alike.
+    /// </summary>
+    private static (List<double> Game, List<double> Bare) TakeTurns(
         int width,
         Options options,
-        Func<TestGame, SKCanvas, int, IEnumerable<bool>> script,
-        Func<List<double>, double> figure
+        Func<TestGame, SKCanvas, int, IEnumerable<bool>> script
     )
     {
         using var game = LeagueRun.NewGame();
-        var times = FrameRows.Time(width, options.Frames, canvas => script(game, canvas, width));
-        return Row.AtMost($"{measure}, {FrameRows.Size(width)}", figure(times), FrameFloor, "ms");
+        using var window = FrameRows.Window(width);
+        using var bareWindow = FrameRows.Window(width);
+        using var bare = new BarePicture(width);
+        using var steps = script(game, window.Canvas, width).GetEnumerator();
+        var next = FrameRows.Stepper(steps);
+        List<Snapshot> shots = [];
+        void Take() => shots.Add(Snapshot.Take());
+
+        FrameRows.WarmUp(next, Take);
+        foreach (var shot in shots)
+            bare.Paint(bareWindow.Canvas, shot);
+        List<double> inGame = [];
+        List<double> alone = [];
+        for (var round = 0; round < 10; round++)
+        {
+            shots.Clear();
+            inGame.AddRange(FrameRows.Time(options.Frames / 10, next, Take));
+            foreach (var shot in shots)
+            {
+                var began = Stopwatch.GetTimestamp();
+                bare.Paint(bareWindow.Canvas, shot);
+                alone.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+            }
+        }
+        return (inGame, alone);
     }
 
     /// <summary>

@@ -5,18 +5,14 @@ namespace Tarvik.Benchmarks;
 /// <summary>Prints the performance table. Timings are judged here, never in a test.</summary>
 public static class Program
 {
-    private const string Usage = "Usage: ./bench [--quick]   (--quick: a few seconds for each row)";
+    private const string Usage =
+        "Usage: ./bench [--quick] [SECTION...]   (--quick: a few seconds for each row; "
+        + "SECTION: the first word of a section's name, such as frames or league; all sections when none is given)";
 
     public static int Main(string[] args)
     {
-        if (args.Any(arg => arg is not "--quick"))
-        {
-            Console.Error.WriteLine(Usage);
-            return args.Contains("--help") ? 0 : 2;
-        }
-
         var options = new Options(Quick: args.Contains("--quick"));
-        (string Name, Func<IEnumerable<Row>> Rows)[] sections =
+        (string Name, Func<IEnumerable<Row>> Rows)[] all =
         [
             ("Frames", () => FrameRows.Measure(options)),
             ("Ticks", () => TickRows.Measure(options)),
@@ -26,6 +22,13 @@ public static class Program
             ("League", () => LeagueRows.Measure(options)),
             ("Soak", () => SoakRows.Measure(options)),
         ];
+        var chosen = args.Where(arg => arg is not "--quick").ToList();
+        var sections = all.Where(section => chosen.Count == 0 || chosen.Contains(FirstWord(section.Name))).ToList();
+        if (args.Contains("--help") || chosen.Any(name => !all.Any(section => FirstWord(section.Name) == name)))
+        {
+            Console.Error.WriteLine(Usage);
+            return args.Contains("--help") ? 0 : 2;
+        }
 
         var began = Stopwatch.StartNew();
         Console.WriteLine(
@@ -42,6 +45,8 @@ public static class Program
         Console.WriteLine($"{missed} floors missed, in {began.Elapsed.TotalMinutes:0.0} minutes{Load()}");
         return 0;
     }
+
+    private static string FirstWord(string name) => name.Split(' ')[0].ToLowerInvariant();
 
     /// <summary>Other work on the machine slows every timing: the load average over the last minute, where known.</summary>
     private static string Load() =>

@@ -23,6 +23,17 @@ public sealed class Camera : Layer
     /// <summary>Half the height of an orthographic view, in world units.</summary>
     public float OrthographicSize { get; set; } = 5;
 
+    /// <summary>
+    /// While the camera or the scenery moves, the scenery is painted afresh every frame, side by side on several
+    /// threads where the frame's pixels can be reached. Off, it is painted on the frame's thread alone, to the same
+    /// pixels.
+    /// </summary>
+    public bool PaintsSideBySide
+    {
+        get => painter.PaintsSideBySide;
+        set => painter.PaintsSideBySide = value;
+    }
+
     public Lens Lens =>
         new(
             Node.Position,

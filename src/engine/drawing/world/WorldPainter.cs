@@ -3,13 +3,29 @@ using SkiaSharp;
 
 namespace Tarvik.Engine;
 
-/// <summary>Paints renderers back to front, and keeps a picture of the scenery while it and the camera rest.</summary>
+/// <summary>
+/// Paints renderers back to front, and keeps a picture of the scenery while it and the camera rest. While either
+/// moves, the scenery is painted afresh every frame, side by side on the <see cref="PaintingCrew"/> where it can be.
+/// </summary>
 internal sealed class WorldPainter : IDisposable
 {
     private readonly List<(Renderer Renderer, float Depth, int Index)> queue = [];
     private readonly List<Pose> scenery = [];
+    private readonly SceneryCrew crew = new();
     private View lastView;
     private SKImage? still;
+
+    /// <summary>Off, the scenery is painted on the frame's thread alone. The picture is the same.</summary>
+    public bool PaintsSideBySide
+    {
+        get;
+        set
+        {
+            // The next frame is painted afresh the new way, not copied from the picture kept.
+            if (value != field)
+                (lastView, field) = (default, value);
+        }
+    } = true;
 
     public void Paint(SKCanvas canvas, in View view, List<Renderer> renderers)
     {
@@ -22,6 +38,12 @@ internal sealed class WorldPainter : IDisposable
     }
 
     public void Dispose()
+    {
+        ForgetStill();
+        crew.Dispose();
+    }
+
+    private void ForgetStill()
     {
         still?.Dispose();
         still = null;
@@ -44,8 +66,8 @@ internal sealed class WorldPainter : IDisposable
     {
         if (NoteScenery(view))
         {
-            Dispose();
-            PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            ForgetStill();
+            PaintAfresh(canvas, view);
             return;
         }
         if (still is null)
@@ -53,10 +75,16 @@ internal sealed class WorldPainter : IDisposable
             var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
             using var surface = SKSurface.Create(info);
             surface.Canvas.Clear(SKColors.Black);
-            PaintPasses(surface.Canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+            PaintAfresh(surface.Canvas, view);
             still = surface.Snapshot();
         }
         canvas.Stamp(still, SKPoint.Empty);
+    }
+
+    private void PaintAfresh(SKCanvas canvas, in View view)
+    {
+        if (!PaintsSideBySide || !crew.Paint(canvas, view, queue))
+            PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
     }
 
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>

@@ -1,0 +1,147 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// A few threads kept for the length of the run, which paint parts of a frame side by side onto its pixels, each
+/// through a canvas of its own. The frame's thread takes a part too, and waits until every part is done. Nothing is
+/// allocated once the threads are up and the frame's pixels are the same as the last time.
+/// </summary>
+internal sealed class PaintingCrew : IDisposable
+{
+    /// <summary>More have seldom paid off: a frame has few parts, and the game's other threads need the machine too.</summary>
+    private const int MostHelpers = 7;
+
+    private readonly Thread[] helpers;
+    private readonly SKSurface?[] surfaces;
+    private readonly SKCanvas?[] canvases;
+    private readonly SemaphoreSlim called = new(0);
+    private readonly ManualResetEventSlim done = new(false);
+    private Action<int, SKCanvas>? paint;
+    private int parts;
+    private int taken;
+
+    /// <summary>Members still at work on this call, the frame's thread among them.</summary>
+    private int working;
+    private Exception? failure;
+    private volatile bool stopping;
+    private SKSurface? reached;
+
+    public PaintingCrew()
+    {
+        helpers = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers)];
+        surfaces = new SKSurface?[helpers.Length + 1];
+        canvases = new SKCanvas?[helpers.Length + 1];
+        for (var i = 0; i < helpers.Length; i++)
+        {
+            var member = i + 1;
+            helpers[i] = new Thread(() => Help(member)) { IsBackground = true, Name = $"Painter {member}" };
+            helpers[i].Start();
+        }
+    }
+
+    public static PaintingCrew Current => App.Shared<PaintingCrew>();
+
+    /// <summary>The frame's thread and the helpers.</summary>
+    public int Members => helpers.Length + 1;
+
+    /// <summary>
+    /// Gets a canvas over the pixels behind <paramref name="frame"/> ready for every member. Returns false where those
+    /// pixels cannot be reached: then only the frame's own canvas can paint them.
+    /// </summary>
+    public bool Reach(SKCanvas frame)
+    {
+        // A surface keeps its pixels for as long as it lives.
+        if (frame.Surface is not { } surface)
+            return false;
+        if (surface == reached)
+            return canvases[0] is not null;
+        Release();
+        reached = surface;
+        using var pixmap = surface.PeekPixels();
+        if (pixmap is null)
+            return false;
+        for (var i = 0; i < surfaces.Length; i++)
+        {
+            surfaces[i] = SKSurface.Create(pixmap.Info, pixmap.GetPixels(), pixmap.RowBytes);
+            canvases[i] = surfaces[i]?.Canvas;
+        }
+        if (canvases.All(canvas => canvas is not null))
+            return true;
+        Release();
+        reached = surface;
+        return false;
+    }
+
+    /// <summary>
+    /// Paints parts 0 to <paramref name="count"/> − 1, each by one member onto its canvas over the pixels last
+    /// reached, and returns when all are done. Parts must not paint the same pixels, nor depend on one another.
+    /// </summary>
+    public void Run(int count, Action<int, SKCanvas> painter)
+    {
+        var helping = Math.Clamp(count - 1, 0, helpers.Length);
+        (paint, parts, taken, working, failure) = (painter, count, 0, helping + 1, null);
+        done.Reset();
+        if (helping > 0)
+            called.Release(helping);
+        Work(0);
+        // Every helper that was called has finished before the next call begins.
+        done.Wait();
+        paint = null;
+        if (failure is { } error)
+            throw new AggregateException("A part of the frame could not be painted.", error);
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        called.Release(helpers.Length);
+        foreach (var helper in helpers)
+            helper.Join();
+        Release();
+        called.Dispose();
+        done.Dispose();
+    }
+
+    private void Help(int member)
+    {
+        while (true)
+        {
+            called.Wait();
+            if (stopping)
+                return;
+            Work(member);
+        }
+    }
+
+    /// <summary>Takes parts until none is left; the last member to stop tells the frame's thread.</summary>
+    private void Work(int member)
+    {
+        for (int part; (part = Interlocked.Increment(ref taken) - 1) < parts; )
+        {
+            var canvas = canvases[member]!;
+            var saved = canvas.Save();
+            try
+            {
+                paint!(part, canvas);
+            }
+            catch (Exception error)
+            {
+                Interlocked.CompareExchange(ref failure, error, null);
+            }
+            canvas.RestoreToCount(saved);
+        }
+        if (Interlocked.Decrement(ref working) == 0)
+            done.Set();
+    }
+
+    private void Release()
+    {
+        for (var i = 0; i < surfaces.Length; i++)
+        {
+            surfaces[i]?.Dispose();
+            (surfaces[i], canvases[i]) = (null, null);
+        }
+        reached = null;
+    }
+}

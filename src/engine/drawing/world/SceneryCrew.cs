@@ -1,0 +1,192 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// Paints the backdrop and the scenery of a frame side by side on the <see cref="PaintingCrew"/>, to the same pixels
+/// as one thread paints them. The backdrop is copied at whole pixels, so bands of it come out as it does whole. Smooth
+/// edges do not: where a clip cuts an edge, the edge is stepped afresh from the cut and its pixels come out a shade
+/// apart. So each piece of scenery is painted whole, and pieces go side by side only where the pixels that they may
+/// touch lie apart; those that overlap go one after another, in their order.
+/// </summary>
+internal sealed class SceneryCrew : IDisposable
+{
+    private readonly SKPictureRecorder recorder = new();
+    private readonly List<SKPicture> pieces = [];
+    private readonly List<SKRectI> reaches = [];
+
+    /// <summary>For each piece, the piece it shares a lane with; a lane's first piece is its own.</summary>
+    private readonly List<int> leaders = [];
+
+    /// <summary>For each piece, the next piece of its lane, or −1.</summary>
+    private readonly List<int> followers = [];
+
+    /// <summary>The first piece of each lane, in order.</summary>
+    private readonly List<int> lanes = [];
+    private readonly Action<int, SKCanvas> paintBand;
+    private readonly Action<int, SKCanvas> paintLane;
+
+    /// <summary>For each lane's first piece, the pixels that its pieces may touch, counted over.</summary>
+    private readonly List<long> loads = [];
+    private readonly Comparison<int> heaviestFirst;
+    private SKPicture? backdrop;
+    private SKRectI clip;
+    private int bands;
+
+    public SceneryCrew()
+    {
+        paintBand = PaintBand;
+        paintLane = PaintLane;
+        heaviestFirst = (a, b) => loads[b].CompareTo(loads[a]);
+    }
+
+    /// <summary>Returns false where the frame cannot be painted side by side; then it is left as it was.</summary>
+    public bool Paint(SKCanvas canvas, in View view, List<(Renderer Renderer, float Depth, int Index)> queue)
+    {
+        var crew = PaintingCrew.Current;
+        if (crew.Members < 2 || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !crew.Reach(canvas))
+            return false;
+        clip = canvas.DeviceClipBounds;
+        try
+        {
+            Record(view, queue);
+            bands = crew.Members;
+            crew.Run(bands, paintBand);
+            FormLanes();
+            crew.Run(lanes.Count, paintLane);
+        }
+        finally
+        {
+            Forget();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Forget();
+        recorder.Dispose();
+    }
+
+    /// <summary>The backdrop as one picture, and each piece of scenery as its own, bounded by what it paints.</summary>
+    private void Record(in View view, List<(Renderer Renderer, float Depth, int Index)> queue)
+    {
+        var frame = SKRect.Create(view.Size.Width, view.Size.Height);
+        backdrop = Record(frame, view, queue, 0, RenderPass.Backdrop, bounded: false);
+        for (var i = 0; i < queue.Count; i++)
+            if (queue[i].Renderer.Pass == RenderPass.Scenery)
+            {
+                var piece = Record(frame, view, queue, i, RenderPass.Scenery, bounded: true);
+                pieces.Add(piece);
+                // Bounds are kept a pixel wide of what is painted, as the smoothing of an edge may reach that far.
+                var reach = piece.CullRect;
+                reaches.Add(reach.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(reach), 1, 1));
+            }
+    }
+
+    /// <summary>The renderers of the pass from index <paramref name="from"/> on, or that one alone where bounded.</summary>
+    private SKPicture Record(
+        SKRect frame,
+        in View view,
+        List<(Renderer Renderer, float Depth, int Index)> queue,
+        int from,
+        RenderPass pass,
+        bool bounded
+    )
+    {
+        // A bounding hierarchy trims the picture's bounds to what its drawings may touch.
+        var canvas = recorder.BeginRecording(frame, useRTree: bounded);
+        try
+        {
+            for (var i = from; i < queue.Count && (i == from || !bounded); i++)
+            {
+                if (queue[i].Renderer.Pass != pass)
+                    continue;
+                var saved = canvas.Save();
+                queue[i].Renderer.Draw(canvas, view);
+                canvas.RestoreToCount(saved);
+            }
+        }
+        catch
+        {
+            recorder.EndRecording().Dispose();
+            throw;
+        }
+        return recorder.EndRecording();
+    }
+
+    /// <summary>Pieces whose bounds meet share a lane, directly or through others.</summary>
+    private void FormLanes()
+    {
+        var count = pieces.Count;
+        CollectionsMarshal.SetCount(leaders, count);
+        CollectionsMarshal.SetCount(followers, count);
+        CollectionsMarshal.SetCount(loads, count);
+        for (var i = 0; i < count; i++)
+        {
+            leaders[i] = i;
+            for (var j = 0; j < i; j++)
+                if (reaches[i].IntersectsWith(reaches[j]))
+                    Join(i, j);
+        }
+        lanes.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            followers[i] = -1;
+            var leader = Leader(i);
+            loads[leader] = (leader == i ? 0 : loads[leader]) + (long)reaches[i].Width * reaches[i].Height;
+            if (leader == i)
+                lanes.Add(i);
+            else
+            {
+                var last = leader;
+                while (followers[last] >= 0)
+                    last = followers[last];
+                followers[last] = i;
+            }
+        }
+        // The frame's own thread takes the first part at once, while the helpers are still waking.
+        lanes.Sort(heaviestFirst);
+    }
+
+    private int Leader(int piece)
+    {
+        while (leaders[piece] != piece)
+            piece = leaders[piece];
+        return piece;
+    }
+
+    /// <summary>The earlier of the two leaders leads both, so that every lane starts with its first piece.</summary>
+    private void Join(int a, int b)
+    {
+        var (first, second) = (Leader(a), Leader(b));
+        if (first != second)
+            leaders[Math.Max(first, second)] = Math.Min(first, second);
+    }
+
+    private void PaintBand(int band, SKCanvas canvas)
+    {
+        var top = clip.Top + clip.Height * band / bands;
+        var bottom = clip.Top + clip.Height * (band + 1) / bands;
+        canvas.ClipRect(new SKRect(clip.Left, top, clip.Right, bottom));
+        canvas.DrawPicture(backdrop);
+    }
+
+    private void PaintLane(int lane, SKCanvas canvas)
+    {
+        canvas.ClipRect(clip);
+        for (var piece = lanes[lane]; piece >= 0; piece = followers[piece])
+            canvas.DrawPicture(pieces[piece]);
+    }
+
+    private void Forget()
+    {
+        backdrop?.Dispose();
+        backdrop = null;
+        foreach (var piece in pieces)
+            piece.Dispose();
+        pieces.Clear();
+        reaches.Clear();
+    }
+}

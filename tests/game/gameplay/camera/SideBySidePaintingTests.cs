@@ -1,0 +1,81 @@
+using SkiaSharp;
+using Tarvik.Drennix.League;
+
+namespace Tarvik.Tests;
+
+/// <summary>
+/// The frames that paint the whole board afresh, painted side by side on several threads and on the frame's thread
+/// alone, at the size of a dense window: the two pictures agree in every pixel.
+/// </summary>
+public sealed class SideBySidePaintingTests : IDisposable
+{
+    private const int Width = 1080;
+
+    private readonly TestGame game = LeagueRun.NewGame();
+    private readonly SKSurface sideBySide = NewSurface();
+    private readonly SKSurface alone = NewSurface();
+
+    public void Dispose()
+    {
+        sideBySide.Dispose();
+        alone.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void The_camera_glide_into_a_match_is_painted_the_same_both_ways()
+    {
+        new LeagueRun(game).Enter(0);
+        game.RunUntil(() => ManagerTable.LeagueManager.LeagueFlowType == LeagueFlowType.GameReady, 20);
+        var camera = Camera.Main.Node;
+        var moved = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            var before = camera.Position;
+            game.Step();
+            moved += camera.Position != before ? 1 : 0;
+            AssertSameBothWays(frame);
+        }
+        Assert.InRange(moved, 30, 150);
+        AssertSameBothWays(150, kept: true);
+    }
+
+    [Fact]
+    public void The_board_change_of_a_retry_is_painted_the_same_both_ways()
+    {
+        game.Post(EventType.RetryGame);
+        var frames = 0;
+        for (game.Step(); Play.State == GameStateType.MovingStage; game.Step())
+            AssertSameBothWays(frames++);
+        Assert.InRange(frames, 20, 300);
+    }
+
+    private static SKSurface NewSurface() =>
+        SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
+
+    private void AssertSameBothWays(int frame, bool kept = false)
+    {
+        Draw(alone, false);
+        Draw(sideBySide, true);
+        // The second paint of a frame copies the picture that the first kept of the scenery.
+        if (kept)
+            Draw(sideBySide, true);
+        Assert.Empty(game.TakeFaults());
+        using var a = sideBySide.PeekPixels();
+        using var b = alone.PeekPixels();
+        var x = a.GetPixelSpan<uint>();
+        var y = b.GetPixelSpan<uint>();
+        var first = x.CommonPrefixLength(y);
+        Assert.True(
+            first == x.Length,
+            $"Frame {frame}: the pixel at ({first % Width}, {first / Width}) is "
+                + $"{(first < x.Length ? x[first] : 0):X8} side by side, {(first < y.Length ? y[first] : 0):X8} alone"
+        );
+    }
+
+    private void Draw(SKSurface surface, bool sideBySide)
+    {
+        Camera.Main.PaintsSideBySide = sideBySide;
+        game.App.Draw(surface.Canvas, Width);
+    }
+}
