@@ -95,6 +95,33 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedSessionFileStaysInPlaceUntilItsCopyCanBeWrittenThere()
+    {
+        File.WriteAllText(SessionPath, "{\"current\":");
+        // Nothing can be written in the file's place now, as on a full disk.
+        Directory.CreateDirectory(SessionPath + ".new");
+        Restart();
+        Assert.Equal(guest, app.AsGuest().Uid);
+
+        Directory.Delete(SessionPath + ".new");
+        Restart();
+        Assert.Equal(guest, app.AsGuest().Uid);
+    }
+
+    [Fact]
+    public void ACopyThatCannotBeWrittenDoesNotCostTheSignIn()
+    {
+        app.Auth.SignOut();
+        File.Delete(SessionPath + ".backup");
+        Directory.CreateDirectory(SessionPath + ".backup");
+
+        var newGuest = app.AsGuest().Uid;
+        Restart();
+
+        Assert.Equal(newGuest, app.AsGuest().Uid);
+    }
+
+    [Fact]
     public void ASessionFileWithAnUnreadableDormantUserIsKeptAndTheGuestGoesOn()
     {
         var sound = File.ReadAllText(SessionPath);

@@ -26,14 +26,16 @@ internal sealed class SessionFile(string path, bool flushToDisk)
                 return new(null, []);
             if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
             {
-                var kept = Files.SetAside(path);
+                // Until the copy is written in its place, the damaged file stays: a kill or a full disk in between
+                // must not leave no file, which would start a new guest and then overwrite the copy with it.
                 if (LastGoodCopy() is { } copy)
                 {
-                    Log.Warning($"The session is unreadable, and kept as {kept}; its last good copy is used instead");
+                    var aside = Files.SetAside(path, keepInPlace: true);
+                    Log.Warning($"The session is unreadable, and kept as {aside}; its last good copy is used instead");
                     Save(copy);
                     return copy;
                 }
-                Log.Warning($"The session is unreadable, and kept as {kept}");
+                Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
                 return new(null, []);
             }
             var sessions = Read(json);
@@ -88,13 +90,26 @@ internal sealed class SessionFile(string path, bool flushToDisk)
             var content = Encoding.UTF8.GetBytes(json.ToJsonString());
             // The file first: it is the one read, and the copy only stands in for it.
             Files.Replace(path, content, flushToDisk);
-            Files.Replace(CopyPath, content, flushToDisk);
+            SaveCopy(content);
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Error($"Cannot save {path}: {error.Message}");
             return false;
+        }
+    }
+
+    /// <summary>The file is saved already, so a copy that cannot be written only goes without renewal.</summary>
+    private void SaveCopy(ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            Files.Replace(CopyPath, content, flushToDisk);
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            Log.Error($"Cannot save {CopyPath}: {error.Message}");
         }
     }
 
