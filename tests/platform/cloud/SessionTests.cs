@@ -94,6 +94,24 @@ public sealed class SessionTests : IDisposable
         Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("older")]
+    public void ASoundSessionFileRenewsItsCopyAtTheStart(string copy)
+    {
+        // A profile kept before there were copies, or a kill between writing the file and its copy.
+        if (copy == "none")
+            File.Delete(SessionPath + ".backup");
+        else
+            File.WriteAllText(SessionPath + ".backup", "{\"current\":null,\"dormant\":[]}");
+        Restart();
+
+        File.WriteAllText(SessionPath, "{\"current\":");
+        Restart();
+
+        Assert.Equal(guest, app.AsGuest().Uid);
+    }
+
     [Fact]
     public void ADamagedSessionFileStaysInPlaceUntilItsCopyCanBeWrittenThere()
     {

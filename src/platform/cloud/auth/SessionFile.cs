@@ -24,7 +24,8 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         {
             if (!Path.Exists(path))
                 return new(null, []);
-            if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
+            var content = File.ReadAllText(path);
+            if (JsonText.ParseObject(content) is not { } json)
             {
                 // Until the copy is written in its place, the damaged file stays: a kill or a full disk in between
                 // must not leave no file, which would start a new guest and then overwrite the copy with it.
@@ -52,6 +53,8 @@ internal sealed class SessionFile(string path, bool flushToDisk)
                 }
                 Log.Warning($"Part of the session is unreadable; the file is kept as {kept}");
             }
+            else
+                RenewCopy(content);
             return sessions;
         }
         catch (Exception error) when (Files.IsFailure(error))
@@ -98,6 +101,21 @@ internal sealed class SessionFile(string path, bool flushToDisk)
             Log.Error($"Cannot save {path}: {error.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Lets the copy of a sound file follow it where it does not: a kill came between the two, or the file was saved
+    /// before copies were kept.
+    /// </summary>
+    private void RenewCopy(string content)
+    {
+        try
+        {
+            if (Path.Exists(CopyPath) && File.ReadAllText(CopyPath) == content)
+                return;
+        }
+        catch (Exception error) when (Files.IsFailure(error)) { }
+        SaveCopy(Encoding.UTF8.GetBytes(content));
     }
 
     /// <summary>The file is saved already, so a copy that cannot be written only goes without renewal.</summary>
