@@ -52,6 +52,44 @@ public class HostTests
     }
 
     [Fact]
+    public async Task A_damaged_file_stays_in_place_until_its_copy_can_be_put_there()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.Guest();
+        (await guest.Commit("User0", (guest.Record, new { gold = 8123 }))).Accepted();
+        await server.Restart();
+        await server.Stop();
+        File.WriteAllBytes(server.DatabasePath, [.. Enumerable.Repeat((byte)'x', 500)]);
+        // The copy cannot be laid down now, as on a full disk.
+        var draft = Directory.CreateDirectory(server.DatabasePath + ".restoring");
+
+        await Assert.ThrowsAsync<ServicesException>(server.Restart);
+        draft.Delete();
+        await server.Restart();
+
+        var again = guest with { Url = server.Host.Url };
+        Assert.Equal("""{"gold":8123}""", (await again.Read("User0", guest.Record)).Accepted().Body);
+    }
+
+    [Fact]
+    public async Task A_copy_that_fails_leaves_nothing_of_itself_behind()
+    {
+        await using var server = await TestServer.Start();
+        await server.Stop();
+        File.Delete(server.DatabasePath + ".backup");
+        // The copy cannot take its place, as on a full disk.
+        Directory.CreateDirectory(server.DatabasePath + ".backup");
+
+        await server.Restart();
+        var guest = await server.Guest();
+        (await guest.Commit("User0", (guest.Record, 1))).Accepted();
+        server.Advance(TimeSpan.FromMinutes(5));
+
+        Assert.Contains(server.Log, line => line.Contains("could not be renewed", StringComparison.Ordinal));
+        Assert.Empty(server.Folder.GetFiles("services.db.backup.*"));
+    }
+
+    [Fact]
     public async Task The_copy_is_renewed_every_five_minutes_and_what_came_after_it_is_lost_with_the_file()
     {
         await using var server = await TestServer.Start();

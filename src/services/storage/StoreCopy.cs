@@ -105,6 +105,21 @@ sealed class StoreCopy : IDisposable
             {
                 log($"The copy of {path} could not be renewed: {error.Message}");
             }
+            finally
+            {
+                // A draft that was not kept must not hold on to its space: on a full disk the commits need it.
+                Discard(draft);
+            }
         }
+    }
+
+    static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft + "-journal");
+            File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
     }
 }

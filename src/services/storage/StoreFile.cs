@@ -46,8 +46,11 @@ static class StoreFile
                     return Connect(path);
                 }
                 var what = IsEmpty(path) ? "empty" : "damaged";
+                // The copy is laid down beside the file before the file is moved: a kill or a full disk meanwhile
+                // leaves the damaged file where the next start finds it, and not an empty place to start afresh in.
+                var draft = DraftOfCopy(path);
                 var kept = SetAside(path, clock);
-                if (Restore(path) is { } restored)
+                if (draft is not null && Restore(path, draft.Value) is { } restored)
                 {
                     log(
                         $"{path} is {what}. It is kept as {kept}, and the services start from its copy of "
@@ -74,19 +77,26 @@ static class StoreFile
         && new FileInfo(path).Length == 0
         && !(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
 
-    /// <summary>Puts the last good copy in the file's place; null when there is none, or it does not open either.</summary>
-    static (Store Store, DateTime Taken)? Restore(string path)
+    /// <summary>A whole copy of the last good copy, on disk beside the file; null when there is none.</summary>
+    static (string Path, DateTime Taken)? DraftOfCopy(string path)
     {
         var copy = StoreCopy.PathOf(path);
         if (!File.Exists(copy))
             return null;
-        var taken = File.GetLastWriteTimeUtc(copy);
-        var draft = path + ".restoring";
-        File.Copy(copy, draft, overwrite: true);
-        File.Move(draft, path);
+        var draft = (Path: path + ".restoring", Taken: File.GetLastWriteTimeUtc(copy));
+        File.Copy(copy, draft.Path, overwrite: true);
+        using (var written = new FileStream(draft.Path, FileMode.Open, FileAccess.ReadWrite))
+            written.Flush(flushToDisk: true);
+        return draft;
+    }
+
+    /// <summary>Puts the draft of the copy in the file's place; null when it does not open either.</summary>
+    static (Store Store, DateTime Taken)? Restore(string path, (string Path, DateTime Taken) draft)
+    {
+        File.Move(draft.Path, path);
         try
         {
-            return (Connect(path), taken);
+            return (Connect(path), draft.Taken);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {

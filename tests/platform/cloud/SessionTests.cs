@@ -96,6 +96,51 @@ public sealed class SessionTests : IDisposable
         Assert.Equal("{\"current\":", File.ReadAllText(SessionPath + ".unreadable"));
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("older")]
+    public void ASoundSessionFileRenewsItsCopyAtTheStart(string copy)
+    {
+        // A profile kept before there were copies, or a kill between writing the file and its copy.
+        if (copy == "none")
+            File.Delete(SessionPath + ".backup");
+        else
+            File.WriteAllText(SessionPath + ".backup", "{\"current\":null,\"dormant\":[]}");
+        Restart();
+
+        File.WriteAllText(SessionPath, "{\"current\":");
+        Restart();
+
+        Assert.Equal(guest, app.AsGuest().Uid);
+    }
+
+    [Fact]
+    public void ADamagedSessionFileStaysInPlaceUntilItsCopyCanBeWrittenThere()
+    {
+        File.WriteAllText(SessionPath, "{\"current\":");
+        // Nothing can be written in the file's place now, as on a full disk.
+        Directory.CreateDirectory(SessionPath + ".new");
+        Restart();
+        Assert.Equal(guest, app.AsGuest().Uid);
+
+        Directory.Delete(SessionPath + ".new");
+        Restart();
+        Assert.Equal(guest, app.AsGuest().Uid);
+    }
+
+    [Fact]
+    public void ACopyThatCannotBeWrittenDoesNotCostTheSignIn()
+    {
+        app.Auth.SignOut();
+        File.Delete(SessionPath + ".backup");
+        Directory.CreateDirectory(SessionPath + ".backup");
+
+        var newGuest = app.AsGuest().Uid;
+        Restart();
+
+        Assert.Equal(newGuest, app.AsGuest().Uid);
+    }
+
     [Fact]
     public void ASessionFileWithAnUnreadableDormantUserIsKeptAndTheGuestGoesOn()
     {

@@ -24,16 +24,19 @@ internal sealed class SessionFile(string path, bool flushToDisk)
         {
             if (!Path.Exists(path))
                 return new(null, []);
-            if (JsonText.ParseObject(File.ReadAllText(path)) is not { } json)
+            var content = File.ReadAllText(path);
+            if (JsonText.ParseObject(content) is not { } json)
             {
-                var kept = Files.SetAside(path);
+                // Until the copy is written in its place, the damaged file stays: a kill or a full disk in between
+                // must not leave no file, which would start a new guest and then overwrite the copy with it.
                 if (LastGoodCopy() is { } copy)
                 {
-                    Log.Warning($"The session is unreadable, and kept as {kept}; its last good copy is used instead");
+                    var aside = Files.SetAside(path, keepInPlace: true);
+                    Log.Warning($"The session is unreadable, and kept as {aside}; its last good copy is used instead");
                     Save(copy);
                     return copy;
                 }
-                Log.Warning($"The session is unreadable, and kept as {kept}");
+                Log.Warning($"The session is unreadable, and kept as {Files.SetAside(path)}");
                 return new(null, []);
             }
             var sessions = Read(json);
@@ -50,6 +53,8 @@ internal sealed class SessionFile(string path, bool flushToDisk)
                 }
                 Log.Warning($"Part of the session is unreadable; the file is kept as {kept}");
             }
+            else
+                RenewCopy(content);
             return sessions;
         }
         catch (Exception error) when (Files.IsFailure(error))
@@ -88,13 +93,41 @@ internal sealed class SessionFile(string path, bool flushToDisk)
             var content = Encoding.UTF8.GetBytes(json.ToJsonString());
             // The file first: it is the one read, and the copy only stands in for it.
             Files.Replace(path, content, flushToDisk);
-            Files.Replace(CopyPath, content, flushToDisk);
+            SaveCopy(content);
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Error($"Cannot save {path}: {error.Message}");
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Lets the copy of a sound file follow it where it does not: a kill came between the two, or the file was saved
+    /// before copies were kept.
+    /// </summary>
+    private void RenewCopy(string content)
+    {
+        try
+        {
+            if (Path.Exists(CopyPath) && File.ReadAllText(CopyPath) == content)
+                return;
+        }
+        catch (Exception error) when (Files.IsFailure(error)) { }
+        SaveCopy(Encoding.UTF8.GetBytes(content));
+    }
+
+    /// <summary>The file is saved already, so a copy that cannot be written only goes without renewal.</summary>
+    private void SaveCopy(ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            Files.Replace(CopyPath, content, flushToDisk);
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            Log.Error($"Cannot save {CopyPath}: {error.Message}");
         }
     }
 
