@@ -17,15 +17,7 @@ internal sealed class DrivenWindow
     }
 
     /// <summary>In the display's pixels.</summary>
-    public SKRectI Bounds
-    {
-        get
-        {
-            var lines = display.Xdotool($"getwindowgeometry --shell {id}").Split('\n').Select(line => line.Split('='));
-            var values = lines.ToDictionary(line => line[0], line => int.Parse(line[1]));
-            return SKRectI.Create(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
-        }
-    }
+    public SKRectI Bounds => display.AreaOf(id);
 
     public void SavePng(string path)
     {
@@ -51,6 +43,8 @@ internal sealed class DrivenWindow
     }
 
     public void WaitFor(Landmark button) => WaitForColor(button.Point, button.IsFace);
+
+    public void WaitForGone(Landmark button) => WaitForColor(button.Point, color => !button.IsFace(color));
 
     /// <summary>Clicks once, when the button has finished fading and growing in.</summary>
     public void Press(Landmark button)
@@ -80,7 +74,7 @@ internal sealed class DrivenWindow
     public void Click(Vector2 point)
     {
         var at = ToDisplay(point);
-        display.Xdotool($"mousemove {at.X} {at.Y} mousedown 1 mouseup 1");
+        display.Xdotool($"mousemove {at.X} {at.Y} click 1");
     }
 
     public void Resize(int width, int height) =>
