@@ -34,4 +34,23 @@ public sealed class ClickTests : IDisposable
             window.WaitForGone(Landmark.StartBoost);
         }
     }
+
+    // The release comes back to the window that was pressed, wherever the focus went meanwhile.
+    [Fact]
+    public void AClickWhoseFocusWentElsewhereBeforeTheReleaseStillCounts()
+    {
+        using var display = new Display(withWindowManager: true);
+        using var game = new GameProcess(display, profile);
+        var window = new DrivenWindow(display, game);
+        window.Press(Landmark.AllowAdverts);
+        window.Press(Landmark.TutorialPlay);
+        using var other = display.OpenOtherWindow();
+
+        window.HoldDown(Landmark.Settings);
+        display.FocusOtherWindow();
+        window.LetGo();
+
+        window.WaitFor(Landmark.SettingsOk);
+        other.Kill();
+    }
 }

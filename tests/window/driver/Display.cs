@@ -45,6 +45,18 @@ internal sealed class Display : IDisposable
 
     public string Xdotool(string command) => Run("xdotool", command.Split(' '));
 
+    /// <summary>Opens a small window of another program in the top left corner; it stays until the process ends.</summary>
+    public Process OpenOtherWindow()
+    {
+        var other = Start("xmessage", ["-geometry", "+0+0", "Another program"]);
+        if (!Patience.Until(() => other.HasExited || OtherWindow() is not ""))
+            throw new InvalidOperationException("xmessage did not open its window.");
+        return other;
+    }
+
+    /// <summary>Gives the other program's window the focus, as a window manager does when it is clicked.</summary>
+    public void FocusOtherWindow() => Xdotool($"windowactivate --sync {OtherWindow()}");
+
     /// <summary>Where the window's own area lies on the screen, whatever frame a window manager put round it.</summary>
     public SKRectI AreaOf(string window)
     {
@@ -84,6 +96,8 @@ internal sealed class Display : IDisposable
     /// <summary>Sends a signal such as "TERM", which unlike a kill lets the process tidy up.</summary>
     public void Signal(Process process, string signal) => Run("sh", ["-c", $"kill -{signal} {process.Id}"]);
 
+    private string OtherWindow() => RunAllowingFailure("xdotool", ["search", "--name", "^xmessage$"]);
+
     public void Dispose()
     {
         if (windowManager is not null)
@@ -107,6 +121,14 @@ internal sealed class Display : IDisposable
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0 ? output.Trim() : throw Failure(process);
+    }
+
+    private string RunAllowingFailure(string program, string[] arguments)
+    {
+        using var process = Start(program, arguments);
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? output.Split('\n')[0].Trim() : "";
     }
 
     private Process Start(string program, string[] arguments) =>
