@@ -110,9 +110,6 @@ public sealed class App : IDisposable
         Layers.Draw(canvas, pixelsPerUnit);
     }
 
-    /// <summary>Whether something holds the game still; see <see cref="Hold"/>.</summary>
-    public bool IsHeld => holds > 0;
-
     /// <summary>
     /// Stands the game still, as it stands while the window is out of sight, until the handle is disposed of: no game
     /// time and no unscaled time passes, so nothing ticks, moves or times out, and every sound stands still unheard.

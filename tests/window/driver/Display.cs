@@ -96,8 +96,6 @@ internal sealed class Display : IDisposable
     /// <summary>Sends a signal such as "TERM", which unlike a kill lets the process tidy up.</summary>
     public void Signal(Process process, string signal) => Run("sh", ["-c", $"kill -{signal} {process.Id}"]);
 
-    private string OtherWindow() => RunAllowingFailure("xdotool", ["search", "--name", "^xmessage$"]);
-
     public void Dispose()
     {
         if (windowManager is not null)
@@ -122,6 +120,8 @@ internal sealed class Display : IDisposable
         process.WaitForExit();
         return process.ExitCode == 0 ? output.Trim() : throw Failure(process);
     }
+
+    private string OtherWindow() => RunAllowingFailure("xdotool", ["search", "--name", "^xmessage$"]);
 
     private string RunAllowingFailure(string program, string[] arguments)
     {
