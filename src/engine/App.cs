@@ -8,6 +8,7 @@ public sealed class App : IDisposable
     private static App? current;
 
     private readonly List<object> services = [];
+    private int holds;
 
     public App(Host host, string version, params IEnumerable<SceneDefinition> scenes)
     {
@@ -109,6 +110,18 @@ public sealed class App : IDisposable
         Layers.Draw(canvas, pixelsPerUnit);
     }
 
+    /// <summary>
+    /// Stands the game still, as it stands while the window is out of sight, until the handle is disposed of: no game
+    /// time and no unscaled time passes, so nothing ticks, moves or times out, and every sound stands still unheard.
+    /// Frames still run and are drawn, and what runs on <see cref="Time.FrameDelta"/> moves.
+    /// </summary>
+    public IDisposable Hold()
+    {
+        if (holds++ == 0)
+            SetHeld(true);
+        return new Holding(this);
+    }
+
     /// <summary>Tells the components that the application went to the background, or came back.</summary>
     public void SetPaused(bool paused)
     {
@@ -129,6 +142,31 @@ public sealed class App : IDisposable
         Host.Transport.Dispose();
         Tasks.Dispose();
         current = null;
+    }
+
+    private void Release()
+    {
+        if (--holds == 0)
+            SetHeld(false);
+    }
+
+    private void SetHeld(bool isHeld)
+    {
+        Clock.IsHeld = isHeld;
+        Host.Audio.Hold(isHeld);
+    }
+
+    private sealed class Holding(App app) : IDisposable
+    {
+        private bool isReleased;
+
+        public void Dispose()
+        {
+            if (isReleased || current != app)
+                return;
+            isReleased = true;
+            app.Release();
+        }
     }
 
     private T? Find<T>()

@@ -4,6 +4,7 @@ namespace Tarvik.Tests;
 public sealed class TestSpeaker : IAudioOutput
 {
     private readonly List<Playback> playing = [];
+    private bool isHeld;
 
     /// <summary>The names of the clips started so far, oldest first.</summary>
     public List<string> Played { get; } = [];
@@ -18,8 +19,12 @@ public sealed class TestSpeaker : IAudioOutput
         Played.Add(playback.Clip.Name);
     }
 
+    public void Hold(bool isHeld) => this.isHeld = isHeld;
+
     public void Advance(float seconds)
     {
+        if (isHeld)
+            return;
         foreach (var playback in playing)
         {
             var position = playback.Position + seconds * playback.Pitch;

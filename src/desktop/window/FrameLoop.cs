@@ -62,6 +62,9 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
 
     private void Sleep()
     {
+        // The release of a press that is going on will not come while the window is out of sight.
+        if (input.CancelPress() is { } cancel)
+            app.Input.Enqueue(cancel);
         SetPaused(true);
         speaker.Close();
         Log.Info("Asleep while the window is out of sight");
@@ -88,6 +91,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
     {
         if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
             device.Quit();
+        // A press goes on through a change of focus: the release still comes to the window that was pressed.
         else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
             SetPaused(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST);
         else if (input.Translate(e) is { } translated)
@@ -99,8 +103,6 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         if (paused == isPaused)
             return;
         isPaused = paused;
-        if (paused && input.CancelPress() is { } cancel)
-            app.Input.Enqueue(cancel);
         app.SetPaused(paused);
     }
 

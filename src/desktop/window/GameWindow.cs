@@ -10,6 +10,8 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>The share of the display's usable height that the window takes at first.</summary>
     private const float HeightShare = 0.92f;
 
+    private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
+
     private Picture? picture;
 
     /// <exception cref="StartException">There is no display.</exception>
@@ -94,6 +96,9 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         // Otherwise the click that gives the window the focus is swallowed.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Under a window manager that takes the first look at a click, X11's second input extension reports it
+        // twice, and the second click lands on whatever the first one opened. The core protocol reports it once.
+        SDL_SetHint(X11InputExtensionHint, "0");
         // Looking for a Wayland compositor where there is none makes its library complain on the terminal.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "")
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");

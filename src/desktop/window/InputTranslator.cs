@@ -63,9 +63,10 @@ internal sealed class InputTranslator(GameWindow window)
             _ => KeyCode.None,
         };
 
+    // A press while one seems to go on is a new one all the same: a release that never came must not cost a click.
     private InputEvent? Button(in SDL_MouseButtonEvent button)
     {
-        if (button.Button != SDLButton.SDL_BUTTON_LEFT || button.down == isPressed)
+        if (button.Button != SDLButton.SDL_BUTTON_LEFT || !(button.down || isPressed))
             return null;
         isPressed = button.down;
         return At(isPressed ? InputKind.PointerDown : InputKind.PointerUp, button.x, button.y);

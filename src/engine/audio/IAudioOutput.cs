@@ -8,6 +8,9 @@ public interface IAudioOutput
 
     /// <summary>Starts the playback, and keeps its position and state up to date until it ends.</summary>
     void Start(Playback playback);
+
+    /// <summary>Held, every playback stands still where it is and nothing is heard, until it is let go.</summary>
+    void Hold(bool isHeld);
 }
 
 /// <summary>One playing of a clip, shared between its voice and the output, which may be on another thread.</summary>

@@ -14,6 +14,7 @@ public sealed class Mixer : IAudioOutput
     private readonly Lock gate = new();
     private readonly List<Channel> channels = [];
     private float limiterGain = 1;
+    private volatile bool isHeld;
 
     public void Prepare(AudioClip clip) =>
         clip.Samples.ContinueWith(
@@ -29,10 +30,14 @@ public sealed class Mixer : IAudioOutput
             channels.Add(new Channel(playback));
     }
 
+    public void Hold(bool isHeld) => this.isHeld = isHeld;
+
     /// <summary>Fills the buffer with the next left and right samples in turn.</summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
+        if (isHeld)
+            return;
         lock (gate)
         {
             foreach (var channel in channels)

@@ -10,6 +10,11 @@ internal sealed class FrameClock(TimeProvider source)
 
     public float Scale { get; set; } = 1;
 
+    /// <summary>While held, neither game time nor unscaled time passes: only the frame's own time does.</summary>
+    public bool IsHeld { get; set; }
+
+    public float FrameDelta { get; private set; }
+
     public float Delta { get; private set; }
 
     public float UnscaledDelta { get; private set; }
@@ -27,7 +32,8 @@ internal sealed class FrameClock(TimeProvider source)
     public void BeginFrame(float seconds)
     {
         FrameCount++;
-        UnscaledDelta = Math.Clamp(seconds, 0, LongestFrame);
+        FrameDelta = Math.Clamp(seconds, 0, LongestFrame);
+        UnscaledDelta = IsHeld ? 0 : FrameDelta;
         Delta = UnscaledDelta * Scale;
         UnscaledNow += UnscaledDelta;
         Now += Delta;

@@ -16,6 +16,9 @@ public static class Time
 
     public static float UnscaledDelta => Clock.UnscaledDelta;
 
+    /// <summary>The frame's own length, which passes also while the game is held (see <see cref="App.Hold"/>).</summary>
+    public static float FrameDelta => Clock.FrameDelta;
+
     public static double Now => Clock.Now;
 
     public static double UnscaledNow => Clock.UnscaledNow;

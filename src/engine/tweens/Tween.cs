@@ -14,6 +14,7 @@ public sealed class Tween
     private float delay;
     private double elapsed;
     private bool isUnscaled;
+    private bool isUnheld;
     private bool isLooping;
     private bool reverses;
     private bool isOver;
@@ -69,6 +70,13 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Runs on the frame's own time, for what moves over a held game (see <see cref="App.Hold"/>).</summary>
+    public Tween Unheld()
+    {
+        isUnheld = true;
+        return this;
+    }
+
     /// <summary>Repeats for ever: from the start each time, or back and forth.</summary>
     public Tween Loop(bool backAndForth = false)
     {
@@ -90,7 +98,13 @@ public sealed class Tween
         isOver = true;
     }
 
-    internal void Advance() => Seek(elapsed += isUnscaled ? Time.UnscaledDelta : Time.Delta);
+    internal void Advance() =>
+        Seek(
+            elapsed +=
+                isUnheld ? Time.FrameDelta
+                : isUnscaled ? Time.UnscaledDelta
+                : Time.Delta
+        );
 
     private void Seek(double time)
     {

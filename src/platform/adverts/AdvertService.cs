@@ -55,18 +55,23 @@ public sealed class AdvertService(ConsentService consent, IAdvertViews views)
             })
             .Forget();
 
-    /// <summary>Puts an advert over the whole screen, unless another is there.</summary>
+    /// <summary>
+    /// Puts an advert over the whole screen, unless another is there. The game stands still under it, unheard, as
+    /// while its window is out of sight, and goes on where it was when the advert closes.
+    /// </summary>
     internal AdvertShowing? Open(HouseAdvert advert, float? rewardSeconds = null)
     {
         if (Showing is not null)
             return null;
 
+        var hold = App.Current.Hold();
         var showing = Showing = new AdvertShowing(advert, rewardSeconds);
         var view = views.ShowFullScreen(showing);
         showing.Closed += () =>
         {
             Showing = null;
             view.Dispose();
+            hold.Dispose();
         };
         return showing;
     }

@@ -45,13 +45,13 @@ public sealed class AdvertShowing
         Closed?.Invoke();
     }
 
-    /// <summary>Counts unscaled time, as adverts also play over a frozen game, and closes on the reward.</summary>
+    /// <summary>Counts the frames' own time, as the game stands still under the advert, and closes on the reward.</summary>
     internal async Task CountDown()
     {
         while (IsOpen && !IsRewardEarned)
         {
             await Frames.Next();
-            WatchedSeconds += Time.UnscaledDelta;
+            WatchedSeconds += Time.FrameDelta;
         }
         Close();
     }

@@ -17,15 +17,7 @@ internal sealed class DrivenWindow
     }
 
     /// <summary>In the display's pixels.</summary>
-    public SKRectI Bounds
-    {
-        get
-        {
-            var lines = display.Xdotool($"getwindowgeometry --shell {id}").Split('\n').Select(line => line.Split('='));
-            var values = lines.ToDictionary(line => line[0], line => int.Parse(line[1]));
-            return SKRectI.Create(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
-        }
-    }
+    public SKRectI Bounds => display.AreaOf(id);
 
     public void SavePng(string path)
     {
@@ -52,8 +44,17 @@ internal sealed class DrivenWindow
 
     public void WaitFor(Landmark button) => WaitForColor(button.Point, button.IsFace);
 
+    public void WaitForGone(Landmark button) => WaitForColor(button.Point, color => !button.IsFace(color));
+
     /// <summary>Clicks once, when the button has finished fading and growing in.</summary>
-    public void Press(Landmark button)
+    public void Press(Landmark button) => Press(button, "click 1");
+
+    /// <summary>Waits for the button as <see cref="Press(Landmark)"/> does, and holds it down.</summary>
+    public void HoldDown(Landmark button) => Press(button, "mousedown 1");
+
+    public void LetGo() => display.Xdotool("mouseup 1");
+
+    private void Press(Landmark button, string action)
     {
         var (last, looksAlike) = (SKColor.Empty, 0);
         WaitForColor(
@@ -64,7 +65,7 @@ internal sealed class DrivenWindow
                 return button.IsFace(color) && looksAlike >= 10;
             }
         );
-        Click(button.Point);
+        Act(button.Point, action);
     }
 
     /// <summary>Clicks the button if its face shows now, without waiting for it. Tells whether it did.</summary>
@@ -77,11 +78,7 @@ internal sealed class DrivenWindow
     }
 
     /// <summary>Moves, presses and lets go with no time in between.</summary>
-    public void Click(Vector2 point)
-    {
-        var at = ToDisplay(point);
-        display.Xdotool($"mousemove {at.X} {at.Y} mousedown 1 mouseup 1");
-    }
+    public void Click(Vector2 point) => Act(point, "click 1");
 
     public void Resize(int width, int height) =>
         display.Xdotool($"windowmove {id} 0 0 windowsize {id} {width} {height}");
@@ -89,6 +86,12 @@ internal sealed class DrivenWindow
     public void Minimise() => display.Xdotool($"windowunmap {id}");
 
     public void Restore() => display.Xdotool($"windowmap --sync {id}");
+
+    private void Act(Vector2 point, string action)
+    {
+        var at = ToDisplay(point);
+        display.Xdotool($"mousemove {at.X} {at.Y} {action}");
+    }
 
     private SKPointI ToDisplay(Vector2 point)
     {

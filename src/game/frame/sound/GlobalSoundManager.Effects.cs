@@ -30,7 +30,7 @@ public sealed partial class GlobalSoundManager
         source.Pitch = pitch;
         source.Loop = loop;
         source.Clip = clip;
-        source.Volume = GetSFXVolume() * volume;
+        source.Volume = isMutedForAds ? 0 : GetSFXVolume() * volume;
         source.Play();
         return source;
     }

@@ -21,7 +21,7 @@ public sealed partial class GlobalSoundManager
             return;
 
         bgmSource.Loop = isLoop;
-        bgmSource.Volume = volume;
+        SetMusicVolume(volume);
         changeBgmClip = clip;
         if (isSmooth)
             (startTime, isBgmChanging) = (Time.UnscaledNow, true);
@@ -43,7 +43,7 @@ public sealed partial class GlobalSoundManager
         if (!isBgmChanging)
             return;
         var faded = (float)(Time.UnscaledNow - startTime) * changingSpeed;
-        bgmSource.Volume = GetBGMVolume() * (1 - Math.Clamp(faded, 0, 1));
+        SetMusicVolume(GetBGMVolume() * (1 - Math.Clamp(faded, 0, 1)));
         if (faded <= 1)
             return;
         isBgmChanging = false;
@@ -53,7 +53,7 @@ public sealed partial class GlobalSoundManager
     private void StartNextTrack(float volume)
     {
         bgmSource.Stop();
-        bgmSource.Volume = volume;
+        SetMusicVolume(volume);
         bgmSource.Clip = changeBgmClip;
         bgmSource.Play();
     }

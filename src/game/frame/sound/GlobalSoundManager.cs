@@ -10,6 +10,9 @@ public sealed partial class GlobalSoundManager : Component
     private Voice bgmSource = new();
     private Voice[] sfxSourceList = [];
 
+    /// <summary>An advert covers the game: every voice stays silent, whatever starts or fades meanwhile.</summary>
+    private bool isMutedForAds;
+
     public float maxVolumeBGM { get; init; } = 1;
 
     public float maxVolumeSFX { get; init; } = 1;
@@ -44,7 +47,7 @@ public sealed partial class GlobalSoundManager : Component
     public void ChangeBGMVolume(float volume)
     {
         Prefs.SetFloat(KeyVolumeBGM, volume);
-        bgmSource.Volume = volume;
+        SetMusicVolume(volume);
     }
 
     public void ChangeSFXVolume(float volume)
@@ -56,12 +59,14 @@ public sealed partial class GlobalSoundManager : Component
     /// <summary>Silences what is playing without touching the stored volumes.</summary>
     public void OnAdsStartSound()
     {
-        bgmSource.Volume = 0;
+        isMutedForAds = true;
+        SetMusicVolume(0);
         SetEffectVolumes(0);
     }
 
     public void OnAdsEndSound()
     {
+        isMutedForAds = false;
         ChangeBGMVolume(GetBGMVolume());
         ChangeSFXVolume(GetSFXVolume());
     }
@@ -83,8 +88,10 @@ public sealed partial class GlobalSoundManager : Component
     private void SetEffectVolumes(float volume)
     {
         foreach (var source in sfxSourceList)
-            source.Volume = volume;
+            source.Volume = isMutedForAds ? 0 : volume;
     }
+
+    private void SetMusicVolume(float volume) => bgmSource.Volume = isMutedForAds ? 0 : volume;
 
     private AudioClip? FindClip(string key, Func<SoundResourceTable, Dictionary<string, AudioClip>> clipsOf)
     {

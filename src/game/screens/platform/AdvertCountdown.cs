@@ -34,6 +34,6 @@ internal sealed class AdvertCountdown(AdvertShowing showing, float seconds, Labe
             return;
         shown = whole;
         caption.Text = Texts.Format(TextKey.AdvertRewardIn, whole);
-        caption.Node.Punch(1.08f, 0.1f).Unscaled();
+        caption.Node.Punch(1.08f, 0.1f).Unheld();
     }
 }

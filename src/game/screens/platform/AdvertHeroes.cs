@@ -23,7 +23,7 @@ internal static class AdvertHeroes
         static Node Cue((int Slot, Sprite Stick) cue)
         {
             var pivot = Kit.Group(new Image(cue.Stick).Around(0, -560, 240, 920)).Around(540, 1010, 0);
-            pivot.Animate(0.7f, Spread, Ease.OutBack).Unscaled();
+            pivot.Animate(0.7f, Spread, Ease.OutBack).Unheld();
             Sway(pivot, 1.3f, t => Spread(1 - 0.1f * t)).Delay(0.7f);
             return pivot;
 
@@ -59,7 +59,7 @@ internal static class AdvertHeroes
         static Node Coin(int index)
         {
             var coin = new Image(Icon.Coin).Sized(index % 2 == 0 ? 150 : 104).Node;
-            coin.Animate(14, Circle, Ease.Linear).Loop().Unscaled();
+            coin.Animate(14, Circle, Ease.Linear).Loop().Unheld();
             return PopIn(coin, index * 0.04f);
 
             void Circle(float lap)
@@ -82,12 +82,12 @@ internal static class AdvertHeroes
     private static Node PopIn(Node node, float delay)
     {
         node.LocalScale = Vector3.Zero;
-        node.ScaleTo(1, 0.4f, Ease.OutBack).Delay(delay).Unscaled();
+        node.ScaleTo(1, 0.4f, Ease.OutBack).Delay(delay).Unheld();
         return node;
     }
 
     private static Tween Sway(Node node, float seconds, Action<float> pose) =>
-        node.Animate(seconds, pose, Ease.InOutSine).Loop(backAndForth: true).Unscaled();
+        node.Animate(seconds, pose, Ease.InOutSine).Loop(backAndForth: true).Unheld();
 
     /// <summary>A cue with its butt, where the ornament is, at the top.</summary>
     private static Sprite Stick(Index cue) =>

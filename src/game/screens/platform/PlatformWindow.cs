@@ -12,7 +12,7 @@ internal sealed class PlatformWindow : IDisposable
     {
         Scenes.Keep(Kit.Canvas(layer, content).With(group));
         group.Opacity = 0;
-        PopupMotion.Fade(group, 1, PopupMotion.Seconds);
+        PopupMotion.Fade(group, 1, PopupMotion.Seconds)?.Unheld();
     }
 
     /// <summary>A popup's card over a scrim.</summary>
@@ -32,6 +32,6 @@ internal sealed class PlatformWindow : IDisposable
         if (group.IsDestroyed)
             return;
         group.BlocksPointer = false;
-        PopupMotion.Fade(group, 0, PopupMotion.Seconds)?.OnComplete(group.Node.Destroy);
+        PopupMotion.Fade(group, 0, PopupMotion.Seconds)?.Unheld().OnComplete(group.Node.Destroy);
     }
 }

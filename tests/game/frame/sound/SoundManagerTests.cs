@@ -109,6 +109,23 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void UnderAnAdvertNeitherTheEndOfAFadeNorANewEffectIsHeard()
+    {
+        sound.ChangeBGM("Waltz", isSmooth: false, isLoop: true, 1);
+        sound.ChangeBGM("BGM", isSmooth: true, isLoop: true, 0.4f);
+        app.Run(0.25f);
+
+        sound.OnAdsStartSound();
+        sound.PlaySFX("short");
+        app.Run(2);
+        Assert.True(sound.IsPlayingBGM("BGM"));
+        Assert.All(Speaker.Playing, playback => Assert.Equal(0, playback.Volume));
+
+        sound.OnAdsEndSound();
+        Assert.Equal(1, Assert.Single(Speaker.Playing).Volume);
+    }
+
+    [Fact]
     public void TheEarliestTableAnswersAndATablesSoundsLeaveWithIt()
     {
         var scene = AddTable("Scene", Clip("short", 2), Clip("extra", 1));
