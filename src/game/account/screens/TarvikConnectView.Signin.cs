@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tarvik;
 
 // From the account on the device to a signed-in account whose record is in place. Each step starts one operation
@@ -66,7 +68,14 @@ public sealed partial class TarvikConnectView
         // decide. The game's own server answers for the players that it has registered.
         run.isPlayerExist = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
         if (!run.isPlayerExist)
-            yield return new Step((done, failed) => LookForPlayer(run, done, failed));
+            yield return new Step((done, failed) => LookForPlayer(run, isLinkFromGuest, done, failed));
+
+        // What an earlier link of this guest left behind is brought up to date, and the link is finished.
+        if (run.isUnfinishedCopy)
+        {
+            yield return new Step(Account.SignInRenewCopy);
+            TCUtils.Log("[Sigin] Completed renew copy");
+        }
 
         // Only the account's own cloud user may write its nickname entry, so it waits for the cloud sign-in.
         if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
@@ -157,17 +166,32 @@ public sealed partial class TarvikConnectView
         }
     }
 
-    /// <summary>An account with a listed user, or whose user has a record, has a player.</summary>
-    private static void LookForPlayer(SignInRun run, Action done, Action failed)
+    /// <summary>
+    /// An account with a listed user, or whose user has a record, has a player; but not when all that it holds is the
+    /// copy of this guest's record that an earlier link of theirs made before it was cut short.
+    /// </summary>
+    private static void LookForPlayer(SignInRun run, bool isLinkFromGuest, Action done, Action failed)
     {
-        Cloud.GetUidListFromTarvikIdDB(run.tarvikId, uids => run.isPlayerExist = uids.Count > 0, CheckRecord, failed);
+        var uid = Cloud.UID;
+        List<string> listed = [];
+        Cloud.GetUidListFromTarvikIdDB(run.tarvikId, uids => listed = uids, CheckRecord, failed);
 
         void CheckRecord()
         {
-            if (run.isPlayerExist)
+            run.isPlayerExist = listed.Count > 0;
+            if (listed.Exists(other => other != uid))
                 done();
             else
-                Cloud.CheckExistUser(Cloud.UID, false, stored => run.isPlayerExist = stored.Exists, done, failed);
+                Cloud.CheckExistUser(uid, false, TakeRecord, done, failed);
+        }
+
+        void TakeRecord(DataSnapshot stored)
+        {
+            run.isUnfinishedCopy =
+                isLinkFromGuest
+                && stored.Json is JsonObject record
+                && TCManagerTable.UserDataManager.GetUserData().IsUnfinishedCopy(record);
+            run.isPlayerExist = !run.isUnfinishedCopy && (run.isPlayerExist || stored.Exists);
         }
     }
 

@@ -28,11 +28,20 @@ public sealed partial class TCManager
     public void SignInCopyUser(Action? successCallback = null, Action? failedCallback = null) =>
         WriteSignedInUser(isNewRecord: false, successCallback, failedCallback);
 
+    /// <summary>Writes the local record over the copy of it that an unfinished link left with the signed-in user.</summary>
+    public void SignInRenewCopy(Action? successCallback = null, Action? failedCallback = null) =>
+        WriteSignedInUser(isNewRecord: false, successCallback, failedCallback, isRenewingCopy: true);
+
     /// <summary>Gives the signed-in cloud user a new record, unless they have one.</summary>
     public void SignInNewUser(Action? successCallback = null, Action? failedCallback = null) =>
         WriteSignedInUser(isNewRecord: true, successCallback, failedCallback);
 
-    private void WriteSignedInUser(bool isNewRecord, Action? successCallback, Action? failedCallback)
+    private void WriteSignedInUser(
+        bool isNewRecord,
+        Action? successCallback,
+        Action? failedCallback,
+        bool isRenewingCopy = false
+    )
     {
         var uid = Cloud.UID;
         Cloud.CheckExistUser(uid, isSaveUserDBKey: true, OnLoaded, null, failedCallback);
@@ -41,7 +50,10 @@ public sealed partial class TCManager
         {
             if (uid is null || uid != Cloud.UID)
                 failedCallback?.Invoke();
-            else if (stored.Exists)
+            else if (
+                stored.Exists
+                && !(isRenewingCopy && stored.Json is JsonObject copy && LocalRecord.IsUnfinishedCopy(copy))
+            )
                 successCallback?.Invoke();
             else if (isNewRecord)
                 LocalRecord.NewUser(uid, successCallback, failedCallback);

@@ -95,6 +95,13 @@ public sealed class UserData : IUserData
             Cloud.SaveDataAtOnce();
     }
 
+    public bool IsUnfinishedCopy(JsonObject stored) =>
+        GetJsonObject(stored, StateKey) is { } state
+        && state.TextOrNull("guestNickname") is { Length: > 0 } name
+        && name == State.GuestNickname
+        && !state.Flag("isSuccessLinkAccount")
+        && LastUpdateTimeData.ParseString(stored.TextOrNull(UpdateTimeKey)) <= LastUpdateTimeData.LastUpdateTime;
+
     public void CompletedInitUserData(Action? callback)
     {
         Cloud.ResisterSuccessCallback(callback);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tarvik.Drennix;
 
 namespace Tarvik.Tests;
@@ -147,22 +148,57 @@ public abstract class SignInProcessTests : IDisposable
         app.Run(1);
         Assert.Equal(501, GoldOf(guest));
 
-        // The second try links the guest with what they have now. Only a try that had already copied their record
-        // to the account has made a player of it, and then the guest is asked and lands on that copy.
+        // The second try links the guest with what they have now, also after a try that had already copied their
+        // record to the account: that copy is theirs, so they are not asked to give way to it.
         TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.Close();
         app.Run(0.5f);
-        var hadCopied = step is "listing" or "registration";
         var asked = false;
         Assert.Equal("success", SignIn(TarvikConnectView.ForPopup(), isNewAccount: false, onAsked: () => asked = true));
-        Assert.Equal(hadCopied, asked);
+        Assert.False(asked);
         Assert.NotEqual(guest, app.Uid);
-        Assert.Equal(
-            (hadCopied ? 500L : 501L, 900L),
-            (GoldOf(app.Uid), (long?)app.Server.ReadUser(app.Uid, "state/bestScore"))
-        );
+        Assert.Equal((501L, 900L), (GoldOf(app.Uid), (long?)app.Server.ReadUser(app.Uid, "state/bestScore")));
         Assert.Equal([app.Uid], app.Account.LinkedUidList);
         Assert.Equal("Mina42", (string?)app.Server.Read("Nickname", $"nicknames/{GlobalAuthManager.TarvikId}"));
-        Assert.Equal(!hadCopied, app.Account.IsFirstLinkFromGuest);
+        Assert.True(app.Account.IsFirstLinkFromGuest);
+    }
+
+    [Theory]
+    [InlineData("linked since")]
+    [InlineData("played since")]
+    [InlineData("another guest's")]
+    public void ARecordLeftByAnUnfinishedLinkIsTheAccountsPlayerOnceItIsNoLongerJustTheGuestsCopy(string change)
+    {
+        string? copy = null;
+        app.Network.Break(
+            NetworkFault.Refuse,
+            call =>
+            {
+                var isListing =
+                    TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal);
+                if (isListing)
+                    copy ??= app.Cloud.UID;
+                return isListing;
+            }
+        );
+        Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
+        app.Network.Mend();
+        TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.Close();
+        var (path, value) = change switch
+        {
+            "linked since" => ("state/isSuccessLinkAccount", (JsonNode)true),
+            "played since" => ("lastUpdateDataTime", "1/1/2100 12:00:00 AM"),
+            _ => ("state/guestNickname", "TAR1234512345"),
+        };
+        app.Server.WriteUser(copy!, path, value);
+        app.Server.WriteUser(copy!, "state/gold", 7000);
+        app.Record.State.AddGold(1);
+        app.Run(1);
+
+        var asked = false;
+        Assert.Equal("success", SignIn(TarvikConnectView.ForPopup(), isNewAccount: false, onAsked: () => asked = true));
+        Assert.True(asked);
+        Assert.Equal((copy, 7000L, 501L), (app.Uid, GoldOf(copy!), GoldOf(guest)));
+        Assert.False(app.Account.IsFirstLinkFromGuest);
     }
 
     [Fact]
