@@ -86,6 +86,21 @@ public sealed class CueScreenTests
     }
 
     [Fact]
+    public void UpgradeButtonsTakeUpTheGoldOfAPackOnceTheServerHasIt()
+    {
+        using var game = OpenCues(new() { Gold = 999 });
+        game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        game.Post(EventType.PurchaseGold, 10_000L);
+        game.Step();
+        Assert.Equal(Tone.Grey, ActionOf("cue_0").Tone);
+
+        game.Network.Mend();
+        game.RunUntil(() => game.Record.State.SpendableGold == game.Gold);
+        game.Step();
+        Assert.NotEqual(Tone.Grey, ActionOf("cue_0").Tone);
+    }
+
+    [Fact]
     public void UpgradesEndAtTheMaximum()
     {
         using var game = OpenCues(new() { Gold = 100_000 });
