@@ -65,10 +65,13 @@ public sealed partial class TarvikConnectView
 
         // Only now may the account's table be read. A nickname entry proves nothing: an earlier try that was cut off
         // may have left one behind for an account that nobody has played, so the account's users and their record
-        // decide. The game's own server answers for the players that it has registered.
-        run.isPlayerExist = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
-        if (!run.isPlayerExist)
+        // decide. The game's own server answers for the players that it has registered, unless the one it has is
+        // this guest, whose registration was stored but whose link was cut off before it ended.
+        var isRegistered = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
+        if (!isRegistered || isLinkFromGuest)
             yield return new Step((done, failed) => LookForPlayer(run, isLinkFromGuest, done, failed));
+        if (isRegistered)
+            run.isPlayerExist = !run.isUnfinishedCopy;
 
         // What an earlier link of this guest left behind is brought up to date, and the link is finished.
         if (run.isUnfinishedCopy)
@@ -107,7 +110,7 @@ public sealed partial class TarvikConnectView
             TCUtils.Log("[Sigin] Completed copy user");
         }
 
-        if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer)
+        if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer && !isRegistered)
         {
             yield return new Step(
                 (done, failed) =>

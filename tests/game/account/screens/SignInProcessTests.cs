@@ -110,6 +110,7 @@ public abstract class SignInProcessTests : IDisposable
     [InlineData("copy")]
     [InlineData("listing")]
     [InlineData("registration")]
+    [InlineData("registration's reply")]
     public void AFailureAtAnyStepLeavesTheGuestAsTheyWere(string step)
     {
         var isCustom = TCConfig.Config.IsUseCustomServer;
@@ -126,16 +127,19 @@ public abstract class SignInProcessTests : IDisposable
             "copy" => call => TestNetwork.IsCommit(call) && call.Url.Contains("/db/User", StringComparison.Ordinal),
             "listing" => call =>
                 TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal),
-            "registration" when isCustom => call =>
+            "registration" or "registration's reply" when isCustom => call =>
                 call.Method == "POST" && call.Url.EndsWith("/player", StringComparison.Ordinal),
             _ => null,
         };
-        if (step == "registration" && !isCustom)
+        if (step.StartsWith("registration", StringComparison.Ordinal) && !isCustom)
             return;
         app.Record.State.UpdateBestScoreToServer(900);
         app.Run(1);
         if (failing is not null)
-            app.Network.Break(NetworkFault.Refuse, failing);
+            app.Network.Break(
+                step.EndsWith("reply", StringComparison.Ordinal) ? NetworkFault.LoseReply : NetworkFault.Refuse,
+                failing
+            );
 
         Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
 
@@ -163,21 +167,29 @@ public abstract class SignInProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("linked since")]
-    [InlineData("played since")]
-    [InlineData("another guest's")]
-    public void ARecordLeftByAnUnfinishedLinkIsTheAccountsPlayerOnceItIsNoLongerJustTheGuestsCopy(string change)
+    [InlineData("linked since", "listing")]
+    [InlineData("played since", "listing")]
+    [InlineData("another guest's", "listing")]
+    [InlineData("linked since", "registration's reply")]
+    public void ARecordLeftByAnUnfinishedLinkIsTheAccountsPlayerOnceItIsNoLongerJustTheGuestsCopy(
+        string change,
+        string cut
+    )
     {
+        if (cut == "registration's reply" && !TCConfig.Config.IsUseCustomServer)
+            return;
         string? copy = null;
         app.Network.Break(
-            NetworkFault.Refuse,
+            cut == "listing" ? NetworkFault.Refuse : NetworkFault.LoseReply,
             call =>
             {
-                var isListing =
-                    TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal);
-                if (isListing)
+                var isCut =
+                    cut == "listing"
+                        ? TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal)
+                        : call.Method == "POST" && call.Url.EndsWith("/player", StringComparison.Ordinal);
+                if (isCut)
                     copy ??= app.Cloud.UID;
-                return isListing;
+                return isCut;
             }
         );
         Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
