@@ -48,12 +48,10 @@ public sealed partial class TCManager
 
         void OnLoaded(DataSnapshot stored)
         {
-            if (uid is null || uid != Cloud.UID)
+            // A copy that has become another player's record since it was looked at is theirs to keep.
+            if (uid is null || uid != Cloud.UID || (isRenewingCopy && !IsStillUnfinishedCopy(stored)))
                 failedCallback?.Invoke();
-            else if (
-                stored.Exists
-                && !(isRenewingCopy && stored.Json is JsonObject copy && LocalRecord.IsUnfinishedCopy(copy))
-            )
+            else if (stored.Exists && !isRenewingCopy)
                 successCallback?.Invoke();
             else if (isNewRecord)
                 LocalRecord.NewUser(uid, successCallback, failedCallback);
@@ -61,6 +59,9 @@ public sealed partial class TCManager
                 LocalRecord.UpdateAllUserData(uid, successCallback, failedCallback, isCopyUserData: true);
         }
     }
+
+    private static bool IsStillUnfinishedCopy(DataSnapshot stored) =>
+        stored.Json is not JsonObject copy || LocalRecord.IsUnfinishedCopy(copy);
 
     /// <summary>Lists a cloud user under the account.</summary>
     /// <param name="bringsRecord">Whether the account's first user takes over the local record.</param>
