@@ -100,7 +100,8 @@ public sealed class UserData : IUserData
         && state.TextOrNull("guestNickname") is { Length: > 0 } name
         && name == State.GuestNickname
         && !state.Flag("isSuccessLinkAccount")
-        && LastUpdateTimeData.ParseString(stored.TextOrNull(UpdateTimeKey)) <= LastUpdateTimeData.LastUpdateTime;
+        && LastUpdateTimeData.ParseString(stored.TextOrNull(UpdateTimeKey))
+            <= LastUpdateTimeData.ParseString(LastUpdateTimeData.Latest);
 
     public void CompletedInitUserData(Action? callback)
     {
