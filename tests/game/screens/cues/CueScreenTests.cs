@@ -55,6 +55,18 @@ public sealed class CueScreenTests
     }
 
     [Fact]
+    public void ABestScoreStillOnItsWayToTheServerFreesAMissionCue()
+    {
+        using var game = TestGame.Start(new() { BestScore = 100 });
+        game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        game.Record.State.UpdateBestScoreToServer(8_000);
+        game.OpenTab<CuePanel>("Cue");
+        game.Press("Mission");
+
+        Assert.False(Card("cue_2").missionCueLockImageObj.ActiveSelf);
+    }
+
+    [Fact]
     public void SaleCardsFollowTheGold()
     {
         using var game = OpenCues(new() { Gold = 3_500 });
