@@ -6,8 +6,9 @@ namespace Tarvik.Tests;
 
 /// <summary>
 /// The real game, killed while a guest links an account, then started again to link it once more. The account's
-/// table is moved to a port that says once that the account has no users and then goes silent, so the kill comes
-/// while the game waits to list the guest under it, with the account's nickname already written.
+/// table is moved to a port that says that the account has no users and then goes silent, so the kill comes with
+/// the account's nickname already written: while the game looks at the table before copying the guest's record to
+/// the account, or while it lists the guest under the account after that copy.
 /// </summary>
 public sealed class InterruptedLinkTests : IDisposable
 {
@@ -40,13 +41,15 @@ public sealed class InterruptedLinkTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void AGuestWhoseLinkWasKilledLinksTheSameAccountLaterWithTheirGoldAndBestScore()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGuestWhoseLinkWasKilledLinksTheSameAccountLaterWithTheirGoldAndBestScore(bool isRecordCopied)
     {
         var guest = StartAsGuest();
         profile.SetState(guest, Gold, Best);
 
-        using (var silence = new SilentServer())
+        using (var silence = new SilentServer(answers: isRecordCopied ? 2 : 1))
         {
             using var game = Start($"--Databases:TarvikId={silence.Url}/db/TarvikId");
             var window = OpenSignIn(game);
@@ -62,7 +65,10 @@ public sealed class InterruptedLinkTests : IDisposable
             game.Process.Kill();
             game.Process.WaitForExit();
         }
-        Assert.Equal((guest, 1), (profile.UserId, profile.Count("Nickname")));
+        Assert.Equal(
+            (guest, 1, isRecordCopied ? 2 : 1),
+            (profile.UserId, profile.Count("Nickname"), profile.UserCount)
+        );
 
         using (var game = Start())
         {
@@ -131,11 +137,12 @@ public sealed class InterruptedLinkTests : IDisposable
     }
 
     /// <summary>
-    /// Stands in for the account's table on the loopback: it answers the first request that the account has no
+    /// Stands in for the account's table on the loopback: it answers the first requests that the account has no
     /// users, and never answers another.
     /// </summary>
     private sealed class SilentServer : IDisposable
     {
+        private readonly int answers;
         private const string NoUsers =
             "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 4\r\n\r\nnull";
 
@@ -143,8 +150,9 @@ public sealed class InterruptedLinkTests : IDisposable
         private readonly List<Socket> held = [];
         private int requests;
 
-        public SilentServer()
+        public SilentServer(int answers)
         {
+            this.answers = answers;
             listener.Start();
             Task.Run(Accept);
         }
@@ -152,7 +160,7 @@ public sealed class InterruptedLinkTests : IDisposable
         public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
         /// <summary>A request has come that gets no answer.</summary>
-        public bool IsAsked => Volatile.Read(ref requests) > 1;
+        public bool IsAsked => Volatile.Read(ref requests) > answers;
 
         public void Dispose()
         {
@@ -188,7 +196,7 @@ public sealed class InterruptedLinkTests : IDisposable
                     for (int end; (end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal)) >= 0; )
                     {
                         text = text[(end + 4)..];
-                        if (Interlocked.Increment(ref requests) == 1)
+                        if (Interlocked.Increment(ref requests) <= answers)
                             await socket.SendAsync(Encoding.ASCII.GetBytes(NoUsers));
                     }
                 }

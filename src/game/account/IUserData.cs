@@ -15,6 +15,12 @@ public interface IUserData
 
     /// <param name="isCopyUserData">Whether the record moves to that user, and to their database.</param>
     void UpdateAllUserData(string uid, Action? callback, Action? failedCallback, bool isCopyUserData);
+
+    /// <summary>
+    /// Whether a stored record is what a link of this record left behind when it was cut short: a copy under this
+    /// record's guest name, never linked, and no newer than this one.
+    /// </summary>
+    bool IsUnfinishedCopy(JsonObject stored);
 }
 
 public interface IUserDataGetter

@@ -49,7 +49,8 @@ public sealed class InGameUIManager : UIManager
     public void SetCueData()
     {
         var gold = Record.State.SpendableGold;
-        var reachedScore = Math.Max(Record.State.BestScore, ManagerTable.PlayerManager.GetLocalPlayer().Score);
+        // A best score that is shown counts, also while it is still on its way to the server.
+        var reachedScore = Math.Max(Record.State.LatestBestScore, ManagerTable.PlayerManager.GetLocalPlayer().Score);
         var ownedIds = Record.OwnedCue.GetOwnedCueIDList();
         List<CueData> sale = [],
             mission = [],

@@ -49,6 +49,18 @@ internal sealed class SavedProfile(string folder)
         return (long)query.ExecuteScalar()!;
     }
 
+    /// <summary>How many users have a record, in all the databases of the server inside the game.</summary>
+    public long UserCount
+    {
+        get
+        {
+            using var database = Open(SqliteOpenMode.ReadOnly);
+            using var query = database.CreateCommand();
+            query.CommandText = "SELECT count(*) FROM records WHERE path LIKE 'users/%'";
+            return (long)query.ExecuteScalar()!;
+        }
+    }
+
     /// <summary>Gives the user's stored record another gold and best score, while the game is not running.</summary>
     public void SetState(string userId, long gold, long bestScore)
     {

@@ -17,6 +17,9 @@ internal sealed class SignInRun
     public bool isExistNickname;
     public bool isPlayerExist;
 
+    /// <summary>The account's only record is this guest's own, copied by a link of theirs that was cut short.</summary>
+    public bool isUnfinishedCopy;
+
     /// <summary>The player's answer to giving way to the account's player; null while not asked.</summary>
     public bool? isConfirmLink;
 

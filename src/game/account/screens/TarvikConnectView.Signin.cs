@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tarvik;
 
 // From the account on the device to a signed-in account whose record is in place. Each step starts one operation
@@ -63,10 +65,20 @@ public sealed partial class TarvikConnectView
 
         // Only now may the account's table be read. A nickname entry proves nothing: an earlier try that was cut off
         // may have left one behind for an account that nobody has played, so the account's users and their record
-        // decide. The game's own server answers for the players that it has registered.
-        run.isPlayerExist = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
-        if (!run.isPlayerExist)
-            yield return new Step((done, failed) => LookForPlayer(run, done, failed));
+        // decide. The game's own server answers for the players that it has registered, unless the one it has is
+        // this guest, whose registration was stored but whose link was cut off before it ended.
+        var isRegistered = TCConfig.Config.IsUseCustomServer && run.isExistNickname;
+        if (!isRegistered || isLinkFromGuest)
+            yield return new Step((done, failed) => LookForPlayer(run, isLinkFromGuest, done, failed));
+        if (isRegistered)
+            run.isPlayerExist = !run.isUnfinishedCopy;
+
+        // What an earlier link of this guest left behind is brought up to date, and the link is finished.
+        if (run.isUnfinishedCopy)
+        {
+            yield return new Step(Account.SignInRenewCopy);
+            TCUtils.Log("[Sigin] Completed renew copy");
+        }
 
         // Only the account's own cloud user may write its nickname entry, so it waits for the cloud sign-in.
         if (!run.isPlayerExist && !string.IsNullOrEmpty(run.confirmedNickname))
@@ -98,7 +110,7 @@ public sealed partial class TarvikConnectView
             TCUtils.Log("[Sigin] Completed copy user");
         }
 
-        if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer)
+        if (!run.isPlayerExist && TCConfig.Config.IsUseCustomServer && !isRegistered)
         {
             yield return new Step(
                 (done, failed) =>
@@ -157,17 +169,32 @@ public sealed partial class TarvikConnectView
         }
     }
 
-    /// <summary>An account with a listed user, or whose user has a record, has a player.</summary>
-    private static void LookForPlayer(SignInRun run, Action done, Action failed)
+    /// <summary>
+    /// An account with a listed user, or whose user has a record, has a player; but not when all that it holds is the
+    /// copy of this guest's record that an earlier link of theirs made before it was cut short.
+    /// </summary>
+    private static void LookForPlayer(SignInRun run, bool isLinkFromGuest, Action done, Action failed)
     {
-        Cloud.GetUidListFromTarvikIdDB(run.tarvikId, uids => run.isPlayerExist = uids.Count > 0, CheckRecord, failed);
+        var uid = Cloud.UID;
+        List<string> listed = [];
+        Cloud.GetUidListFromTarvikIdDB(run.tarvikId, uids => listed = uids, CheckRecord, failed);
 
         void CheckRecord()
         {
-            if (run.isPlayerExist)
+            run.isPlayerExist = listed.Count > 0;
+            if (listed.Exists(other => other != uid))
                 done();
             else
-                Cloud.CheckExistUser(Cloud.UID, false, stored => run.isPlayerExist = stored.Exists, done, failed);
+                Cloud.CheckExistUser(uid, false, TakeRecord, done, failed);
+        }
+
+        void TakeRecord(DataSnapshot stored)
+        {
+            run.isUnfinishedCopy =
+                isLinkFromGuest
+                && stored.Json is JsonObject record
+                && TCManagerTable.UserDataManager.GetUserData().IsUnfinishedCopy(record);
+            run.isPlayerExist = !run.isUnfinishedCopy && (run.isPlayerExist || stored.Exists);
         }
     }
 

@@ -28,20 +28,30 @@ public sealed partial class TCManager
     public void SignInCopyUser(Action? successCallback = null, Action? failedCallback = null) =>
         WriteSignedInUser(isNewRecord: false, successCallback, failedCallback);
 
+    /// <summary>Writes the local record over the copy of it that an unfinished link left with the signed-in user.</summary>
+    public void SignInRenewCopy(Action? successCallback = null, Action? failedCallback = null) =>
+        WriteSignedInUser(isNewRecord: false, successCallback, failedCallback, isRenewingCopy: true);
+
     /// <summary>Gives the signed-in cloud user a new record, unless they have one.</summary>
     public void SignInNewUser(Action? successCallback = null, Action? failedCallback = null) =>
         WriteSignedInUser(isNewRecord: true, successCallback, failedCallback);
 
-    private void WriteSignedInUser(bool isNewRecord, Action? successCallback, Action? failedCallback)
+    private void WriteSignedInUser(
+        bool isNewRecord,
+        Action? successCallback,
+        Action? failedCallback,
+        bool isRenewingCopy = false
+    )
     {
         var uid = Cloud.UID;
         Cloud.CheckExistUser(uid, isSaveUserDBKey: true, OnLoaded, null, failedCallback);
 
         void OnLoaded(DataSnapshot stored)
         {
-            if (uid is null || uid != Cloud.UID)
+            // A copy that has become another player's record since it was looked at is theirs to keep.
+            if (uid is null || uid != Cloud.UID || (isRenewingCopy && !IsStillUnfinishedCopy(stored)))
                 failedCallback?.Invoke();
-            else if (stored.Exists)
+            else if (stored.Exists && !isRenewingCopy)
                 successCallback?.Invoke();
             else if (isNewRecord)
                 LocalRecord.NewUser(uid, successCallback, failedCallback);
@@ -49,6 +59,9 @@ public sealed partial class TCManager
                 LocalRecord.UpdateAllUserData(uid, successCallback, failedCallback, isCopyUserData: true);
         }
     }
+
+    private static bool IsStillUnfinishedCopy(DataSnapshot stored) =>
+        stored.Json is not JsonObject copy || LocalRecord.IsUnfinishedCopy(copy);
 
     /// <summary>Lists a cloud user under the account.</summary>
     /// <param name="bringsRecord">Whether the account's first user takes over the local record.</param>

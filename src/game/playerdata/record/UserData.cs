@@ -102,6 +102,14 @@ public sealed class UserData : IUserData
             Cloud.SaveDataAtOnce();
     }
 
+    public bool IsUnfinishedCopy(JsonObject stored) =>
+        GetJsonObject(stored, StateKey) is { } state
+        && state.TextOrNull("guestNickname") is { Length: > 0 } name
+        && name == State.GuestNickname
+        && !state.Flag("isSuccessLinkAccount")
+        && LastUpdateTimeData.ParseString(stored.TextOrNull(UpdateTimeKey))
+            <= LastUpdateTimeData.ParseString(LastUpdateTimeData.Latest);
+
     public void CompletedInitUserData(Action? callback)
     {
         Cloud.ResisterSuccessCallback(callback);

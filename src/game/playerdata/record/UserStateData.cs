@@ -20,11 +20,22 @@ public sealed class UserStateData(RecordWriter writer, string path)
 
     private long unconfirmedGold;
 
-    /// <summary>Raised after every change of <see cref="Gold"/>, and now and then without one.</summary>
+    /// <summary>Raised when gold that a purchase or claim brought can be spent at last, or is taken back.</summary>
+    private Action? unconfirmedGoldEnded;
+
+    /// <summary>Raised after every change of <see cref="Gold"/> or <see cref="SpendableGold"/>, and now and then without one.</summary>
     public event Action? GoldChanged
     {
-        add => gold.Changed += value;
-        remove => gold.Changed -= value;
+        add
+        {
+            gold.Changed += value;
+            unconfirmedGoldEnded += value;
+        }
+        remove
+        {
+            gold.Changed -= value;
+            unconfirmedGoldEnded -= value;
+        }
     }
 
     /// <summary>Unlike the other values, gold shows a change at once.</summary>
@@ -73,6 +84,9 @@ public sealed class UserStateData(RecordWriter writer, string path)
         void End(Action? outcome)
         {
             unconfirmedGold -= credit;
+            // The gold settled while it was still counted as unconfirmed, so those who weigh it look again.
+            if (credit != 0)
+                Log.Guard(unconfirmedGoldEnded);
             outcome?.Invoke();
         }
     }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tarvik.Drennix;
 
 namespace Tarvik.Tests;
@@ -109,6 +110,7 @@ public abstract class SignInProcessTests : IDisposable
     [InlineData("copy")]
     [InlineData("listing")]
     [InlineData("registration")]
+    [InlineData("registration's reply")]
     public void AFailureAtAnyStepLeavesTheGuestAsTheyWere(string step)
     {
         var isCustom = TCConfig.Config.IsUseCustomServer;
@@ -125,16 +127,19 @@ public abstract class SignInProcessTests : IDisposable
             "copy" => call => TestNetwork.IsCommit(call) && call.Url.Contains("/db/User", StringComparison.Ordinal),
             "listing" => call =>
                 TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal),
-            "registration" when isCustom => call =>
+            "registration" or "registration's reply" when isCustom => call =>
                 call.Method == "POST" && call.Url.EndsWith("/player", StringComparison.Ordinal),
             _ => null,
         };
-        if (step == "registration" && !isCustom)
+        if (step.StartsWith("registration", StringComparison.Ordinal) && !isCustom)
             return;
         app.Record.State.UpdateBestScoreToServer(900);
         app.Run(1);
         if (failing is not null)
-            app.Network.Break(NetworkFault.Refuse, failing);
+            app.Network.Break(
+                step.EndsWith("reply", StringComparison.Ordinal) ? NetworkFault.LoseReply : NetworkFault.Refuse,
+                failing
+            );
 
         Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
 
@@ -147,22 +152,65 @@ public abstract class SignInProcessTests : IDisposable
         app.Run(1);
         Assert.Equal(501, GoldOf(guest));
 
-        // The second try links the guest with what they have now. Only a try that had already copied their record
-        // to the account has made a player of it, and then the guest is asked and lands on that copy.
+        // The second try links the guest with what they have now, also after a try that had already copied their
+        // record to the account: that copy is theirs, so they are not asked to give way to it.
         TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.Close();
         app.Run(0.5f);
-        var hadCopied = step is "listing" or "registration";
         var asked = false;
         Assert.Equal("success", SignIn(TarvikConnectView.ForPopup(), isNewAccount: false, onAsked: () => asked = true));
-        Assert.Equal(hadCopied, asked);
+        Assert.False(asked);
         Assert.NotEqual(guest, app.Uid);
-        Assert.Equal(
-            (hadCopied ? 500L : 501L, 900L),
-            (GoldOf(app.Uid), (long?)app.Server.ReadUser(app.Uid, "state/bestScore"))
-        );
+        Assert.Equal((501L, 900L), (GoldOf(app.Uid), (long?)app.Server.ReadUser(app.Uid, "state/bestScore")));
         Assert.Equal([app.Uid], app.Account.LinkedUidList);
         Assert.Equal("Mina42", (string?)app.Server.Read("Nickname", $"nicknames/{GlobalAuthManager.TarvikId}"));
-        Assert.Equal(!hadCopied, app.Account.IsFirstLinkFromGuest);
+        Assert.True(app.Account.IsFirstLinkFromGuest);
+    }
+
+    [Theory]
+    [InlineData("linked since", "listing")]
+    [InlineData("played since", "listing")]
+    [InlineData("another guest's", "listing")]
+    [InlineData("linked since", "registration's reply")]
+    public void ARecordLeftByAnUnfinishedLinkIsTheAccountsPlayerOnceItIsNoLongerJustTheGuestsCopy(
+        string change,
+        string cut
+    )
+    {
+        if (cut == "registration's reply" && !TCConfig.Config.IsUseCustomServer)
+            return;
+        string? copy = null;
+        app.Network.Break(
+            cut == "listing" ? NetworkFault.Refuse : NetworkFault.LoseReply,
+            call =>
+            {
+                var isCut =
+                    cut == "listing"
+                        ? TestNetwork.IsCommit(call) && call.Url.Contains("/db/TarvikId", StringComparison.Ordinal)
+                        : call.Method == "POST" && call.Url.EndsWith("/player", StringComparison.Ordinal);
+                if (isCut)
+                    copy ??= app.Cloud.UID;
+                return isCut;
+            }
+        );
+        Assert.Equal("failure", SignIn(TarvikConnectView.ForPopup(), isNewAccount: true));
+        app.Network.Mend();
+        TCManagerTable.UIManager.GetPopup<TCNoticePopup>()!.Close();
+        var (path, value) = change switch
+        {
+            "linked since" => ("state/isSuccessLinkAccount", (JsonNode)true),
+            "played since" => ("lastUpdateDataTime", "1/1/2100 12:00:00 AM"),
+            _ => ("state/guestNickname", "TAR1234512345"),
+        };
+        app.Server.WriteUser(copy!, path, value);
+        app.Server.WriteUser(copy!, "state/gold", 7000);
+        app.Record.State.AddGold(1);
+        app.Run(1);
+
+        var asked = false;
+        Assert.Equal("success", SignIn(TarvikConnectView.ForPopup(), isNewAccount: false, onAsked: () => asked = true));
+        Assert.True(asked);
+        Assert.Equal((copy, 7000L, 501L), (app.Uid, GoldOf(copy!), GoldOf(guest)));
+        Assert.False(app.Account.IsFirstLinkFromGuest);
     }
 
     [Fact]

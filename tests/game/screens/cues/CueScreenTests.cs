@@ -55,6 +55,18 @@ public sealed class CueScreenTests
     }
 
     [Fact]
+    public void ABestScoreStillOnItsWayToTheServerFreesAMissionCue()
+    {
+        using var game = TestGame.Start(new() { BestScore = 100 });
+        game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        game.Record.State.UpdateBestScoreToServer(8_000);
+        game.OpenTab<CuePanel>("Cue");
+        game.Press("Mission");
+
+        Assert.False(Card("cue_2").missionCueLockImageObj.ActiveSelf);
+    }
+
+    [Fact]
     public void SaleCardsFollowTheGold()
     {
         using var game = OpenCues(new() { Gold = 3_500 });
@@ -83,6 +95,21 @@ public sealed class CueScreenTests
         game.Record.State.AddGold(-1);
         game.Step();
         Assert.Equal(Tone.Grey, ActionOf("cue_0").Tone);
+    }
+
+    [Fact]
+    public void UpgradeButtonsTakeUpTheGoldOfAPackOnceTheServerHasIt()
+    {
+        using var game = OpenCues(new() { Gold = 999 });
+        game.Network.Break(NetworkFault.Stall, TestNetwork.IsCommit);
+        game.Post(EventType.PurchaseGold, 10_000L);
+        game.Step();
+        Assert.Equal(Tone.Grey, ActionOf("cue_0").Tone);
+
+        game.Network.Mend();
+        game.RunUntil(() => game.Record.State.SpendableGold == game.Gold);
+        game.Step();
+        Assert.NotEqual(Tone.Grey, ActionOf("cue_0").Tone);
     }
 
     [Fact]
