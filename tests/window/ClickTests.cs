@@ -29,7 +29,7 @@ public sealed class ClickTests : IDisposable
             window.WaitForGone(Landmark.SettingsOk);
 
             window.Press(Landmark.Boost);
-            window.WaitFor(Landmark.StartBoost);
+            window.WaitForSettled(Landmark.StartBoost);
             window.Click(Landmark.Backdrop);
             window.WaitForGone(Landmark.StartBoost);
         }

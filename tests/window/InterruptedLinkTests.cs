@@ -56,7 +56,7 @@ public sealed class InterruptedLinkTests : IDisposable
             window.Press(INeedAnAccount);
             window.WaitFor(IHaveAnAccount);
             Fill(window, (816, Name), (952, Passphrase), (1088, Passphrase));
-            window.WaitFor(NicknameOk);
+            window.WaitForSettled(NicknameOk);
             window.Click(NicknamePencil);
             Thread.Sleep(300);
             display.Xdotool("type --delay 20 Mina42");

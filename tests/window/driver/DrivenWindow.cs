@@ -56,6 +56,16 @@ internal sealed class DrivenWindow
 
     private void Press(Landmark button, string action)
     {
+        WaitForSettled(button);
+        Act(button.Point, action);
+    }
+
+    /// <summary>
+    /// Waits until the button's face has looked the same for a while, so that the popup around it has finished
+    /// growing in and takes presses.
+    /// </summary>
+    public void WaitForSettled(Landmark button)
+    {
         var (last, looksAlike) = (SKColor.Empty, 0);
         WaitForColor(
             button.Point,
@@ -65,7 +75,6 @@ internal sealed class DrivenWindow
                 return button.IsFace(color) && looksAlike >= 10;
             }
         );
-        Act(button.Point, action);
     }
 
     /// <summary>Clicks the button if its face shows now, without waiting for it. Tells whether it did.</summary>
