@@ -178,18 +178,27 @@ public class SignInTests
         (await rightFromGuesser).Accepted();
     }
 
+    /// <summary>Each forwarded header as the proxies pass it on, the nearest last.</summary>
     [Theory]
-    [InlineData("127.0.0.1", true)]
-    [InlineData("127.0.0.9", false)]
-    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(string proxy, bool isBelieved)
+    [InlineData("127.0.0.1", "203.0.113.7", "198.51.100.4", true)]
+    [InlineData("127.0.0.9", "203.0.113.7", "198.51.100.4", false)]
+    [InlineData("127.0.0.1", "198.51.100.4, 203.0.113.7", "198.51.100.4", true)]
+    [InlineData("127.0.0.1, 10.0.0.1", "203.0.113.7, 10.0.0.1", "198.51.100.4, 10.0.0.1", true)]
+    [InlineData("127.0.0.1, 10.0.0.1", "198.51.100.4, 203.0.113.7, 10.0.0.1", "198.51.100.4, 10.0.0.1", true)]
+    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(
+        string proxies,
+        string guesserFor,
+        string playerFor,
+        bool isBelieved
+    )
     {
-        await using var server = await TestServer.Start(("Server:Proxies", proxy));
+        await using var server = await TestServer.Start(("Server:Proxies", proxies));
         await server.CreateIdentity("mina");
-        var guesser = server.Stranger with { ForwardedFor = "203.0.113.7" };
+        var guesser = server.Stranger with { ForwardedFor = guesserFor };
 
         var guesses = Enumerable.Range(0, 40).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
         await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
-        var player = SignIn(server.Stranger with { ForwardedFor = "198.51.100.4" });
+        var player = SignIn(server.Stranger with { ForwardedFor = playerFor });
 
         if (isBelieved)
             (await player.WaitAsync(Patience)).Accepted();
