@@ -15,6 +15,7 @@ sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
 
     readonly Lock gate = new();
     readonly Dictionary<(string NameHash, string Address), Guesses> byKey = [];
+    DateTimeOffset swept;
 
     /// <summary>Refuses the sign-in unless <paramref name="isRight"/> holds, which is asked once the turn has come.</summary>
     public async Task VerifyAsync(string name, string address, Func<bool> isRight, CancellationToken cancellation)
@@ -35,13 +36,17 @@ sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
         var now = clock.GetUtcNow();
         lock (gate)
         {
-            foreach (var (known, guesses) in byKey)
+            // What others left is let go once a minute, not at every attempt: a flood of wrong names would otherwise
+            // make each attempt pass over all the others, and hold every sign-in up behind this lock.
+            if ((now - swept).Duration() >= Window)
             {
-                guesses.Failures.RemoveAll(time => (now - time).Duration() >= Window);
-                if (guesses.Failures.Count == 0 && guesses.NextTurn <= now)
-                    byKey.Remove(known);
+                foreach (var (known, guesses) in byKey)
+                    if (guesses.IsOver(now))
+                        byKey.Remove(known);
+                swept = now;
             }
             var held = byKey.TryGetValue(key, out var found) ? found : byKey[key] = new();
+            held.Failures.RemoveAll(time => (now - time).Duration() >= Window);
             var wait = TimeSpan.Zero;
             if (held.Failures.Count >= Free)
             {
@@ -58,5 +63,8 @@ sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
     {
         public List<DateTimeOffset> Failures { get; } = [];
         public DateTimeOffset NextTurn { get; set; }
+
+        public bool IsOver(DateTimeOffset now) =>
+            NextTurn <= now && Failures.TrueForAll(time => (now - time).Duration() >= Window);
     }
 }
