@@ -160,6 +160,23 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task An_ipv6_client_is_limited_as_its_network_whichever_of_its_addresses_it_takes()
+    {
+        await using var server = await TestServer.Start(("Server:Proxies", "127.0.0.1"));
+
+        for (var i = 1; i <= 10; i++)
+            (await Create($"2001:db8:0:1::{i:x}", $"player{i}")).Accepted();
+        (await Create("2001:db8:0:1:ffff:ffff:ffff:ffff", "omar")).Refused(429, "too_many_attempts");
+        (await Create("2001:db8:0:2::1", "omar")).Accepted();
+
+        Task<Reply> Create(string from, string name) =>
+            (server.Stranger with { ForwardedFor = from }).Post(
+                "/identity/create",
+                new { name, passphrase = TestServer.Passphrase }
+            );
+    }
+
+    [Fact]
     public async Task Guesses_wait_their_turns_but_never_hold_up_the_right_passphrase_from_another_address()
     {
         await using var server = await TestServer.Start();
