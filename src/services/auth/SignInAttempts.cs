@@ -3,8 +3,8 @@ namespace Tarvik.Services;
 /// <summary>
 /// Keeps guessing slow. Failed sign-ins are counted for each name from each address over the last minute; past the
 /// first few, each further attempt of that name from that address waits its turn, every turn twice as long as the one
-/// before, up to a bound. Nothing is refused outright: a right passphrase gets in once its turn has come, and guesses
-/// from one address never hold up the same name from another.
+/// before, up to a bound. Nothing is refused outright but a turn more than a day off: a right passphrase gets in once its
+/// turn has come, and guesses from one address never hold up the same name from another.
 /// </summary>
 /// <param name="pause">The first turn's length.</param>
 sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
@@ -12,6 +12,9 @@ sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
     const int Free = 5;
     const int MostDoublings = 5;
     static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
+
+    // Nobody waits for a turn further off: past it the queue would only hold connections, and grow without end.
+    static readonly TimeSpan MostAhead = TimeSpan.FromDays(1);
 
     readonly Lock gate = new();
     readonly Dictionary<(string NameHash, string Address), Guesses> byKey = [];
@@ -51,8 +54,11 @@ sealed class SignInAttempts(TimeProvider clock, TimeSpan pause)
             if (held.Failures.Count >= Free)
             {
                 var turn = pause * (1 << Math.Min(held.Failures.Count - Free, MostDoublings));
-                held.NextTurn = (held.NextTurn > now ? held.NextTurn : now) + turn;
-                wait = held.NextTurn - now;
+                var next = (held.NextTurn > now ? held.NextTurn : now) + turn;
+                if (next - now > MostAhead)
+                    throw new Refusal(429, "too_many_attempts", "Too many attempts. Try again later.");
+                held.NextTurn = next;
+                wait = next - now;
             }
             held.Failures.Add(now);
             return (now, wait);

@@ -195,6 +195,27 @@ public class SignInTests
         (await rightFromGuesser).Accepted();
     }
 
+    [Fact]
+    public async Task A_guess_whose_turn_is_more_than_a_day_away_is_refused_at_once_and_the_queue_grows_no_further()
+    {
+        await using var server = await TestServer.Start(TimeSpan.FromHours(5));
+        await server.CreateIdentity("mina");
+        var guesser = server.Stranger with { From = "127.0.0.2" };
+
+        // Turns of 5, 10 and then 20 hours: the third would come 35 hours on.
+        var guesses = Enumerable.Range(0, 7).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        (await SignIn(guesser).WaitAsync(Patience)).Refused(429, "too_many_attempts");
+        (await SignIn(guesser, "wrong passphrase").WaitAsync(Patience)).Refused(429, "too_many_attempts");
+
+        server.Advance(TimeSpan.FromHours(15));
+        await Until(() => guesses.All(guess => guess.IsCompleted));
+        Assert.All(await Task.WhenAll(guesses), guess => guess.Refused(401, "credential_refused"));
+        var right = SignIn(guesser);
+        await Until(() => right.IsCompleted, server);
+        (await right).Accepted();
+    }
+
     /// <summary>Each forwarded header as the proxies pass it on, the nearest last.</summary>
     [Theory]
     [InlineData("127.0.0.1", "203.0.113.7", "198.51.100.4", true)]
