@@ -95,6 +95,26 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task Signing_out_after_a_link_ends_the_guests_own_session_too()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.Guest();
+        var idToken = (await server.CreateIdentity("mina")).Text("idToken");
+        var linked = guest with
+        {
+            Token = (await guest.Post("/cloud/link", new { provider = "google", idToken })).Text("token"),
+        };
+        (await guest.Commit("User0", (guest.Record, 1))).Accepted();
+
+        (await linked.Post("/cloud/signout", "")).Accepted();
+
+        (await guest.Get("/cloud/session")).Refused(401, "session_refused");
+        (await guest.Commit("User0", (guest.Record, 2))).Refused(401, "session_refused");
+        var again = await server.Stranger.SignIn((await server.SignInIdentity("mina")).Text("idToken"));
+        Assert.Equal((guest.Uid, "1"), (again.Uid, (await again.Read("User0", guest.Record)).Body));
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_every_short_lived_token_expires()
     {
         await using var server = await TestServer.Start();
