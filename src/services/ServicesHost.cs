@@ -153,13 +153,16 @@ public sealed class ServicesHost : IAsyncDisposable
     }
 
     // Only the proxies named in the settings are believed: by default the framework would believe any on loopback,
-    // and then a client on this machine could pass for any address. Each proxy adds the one client it heard.
-    static ForwardedHeadersOptions Forwarding(IEnumerable<IPAddress> proxies)
+    // and then a client on this machine could pass for any address. Each proxy adds the one client it heard, so the
+    // header is read from its end, one hop for each named proxy that the hop before came from: behind two proxies the
+    // client is the one that the outer proxy heard, and what a client wrote in the header itself is never reached.
+    static ForwardedHeadersOptions Forwarding(IReadOnlyList<IPAddress> proxies)
     {
         var forwarding = new ForwardedHeadersOptions
         {
             ForwardedHeaders =
                 ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedHost,
+            ForwardLimit = proxies.Count,
         };
         forwarding.KnownIPNetworks.Clear();
         forwarding.KnownProxies.Clear();

@@ -16,11 +16,15 @@ sealed class TestServer : IAsyncDisposable
     public const string Passphrase = "correct horse";
 
     readonly Dictionary<string, string> settings;
+    readonly TimeSpan signInPause;
     readonly ManualClock clock = new();
     ServicesHost? host;
 
-    TestServer((string, string)[] settings) =>
+    TestServer((string, string)[] settings, TimeSpan signInPause)
+    {
         this.settings = settings.Append(("Identity:HashIterations", "1")).ToDictionary();
+        this.signInPause = signInPause;
+    }
 
     public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("drennix-");
     public string DatabasePath => Path.Combine(Folder.FullName, "services.db");
@@ -30,9 +34,13 @@ sealed class TestServer : IAsyncDisposable
     /// <summary>A device that holds no token.</summary>
     public Client Stranger => new(Host.Url);
 
-    public static async Task<TestServer> Start(params (string, string)[] settings)
+    public static Task<TestServer> Start(params (string, string)[] settings) =>
+        Start(TimeSpan.FromSeconds(1), settings);
+
+    /// <param name="signInPause">How long the first sign-in past the free failures waits.</param>
+    public static async Task<TestServer> Start(TimeSpan signInPause, params (string, string)[] settings)
     {
-        var server = new TestServer(settings);
+        var server = new TestServer(settings, signInPause);
         await server.Restart();
         return server;
     }
@@ -55,6 +63,7 @@ sealed class TestServer : IAsyncDisposable
                 Settings = settings,
                 Clock = clock,
                 HeaderPatience = TimeSpan.FromSeconds(1),
+                SignInPause = signInPause,
                 Log = Log.Enqueue,
             }
         );

@@ -19,8 +19,9 @@ sealed class CloudUserRoutes(
             "/cloud/link",
             async (context, body) =>
             {
-                var uid = Caller(context).Uid;
-                return SignedIn(users.Link(uid, await VerifyAsync(context, body), IdTokenOf(body)));
+                var caller = context.RequiredBearer();
+                var uid = users.Find(caller).Uid;
+                return SignedIn(users.Link(uid, caller, await VerifyAsync(context, body), IdTokenOf(body)));
             }
         );
         routes.MapJson(HttpMethods.Get, "/cloud/session", context => Caller(context).ToJson());

@@ -20,9 +20,10 @@ sealed class CloudUsers(Store store, Tokens tokens, KnownSessions known, Random?
     public string SignIn(Credential credential, string? idToken) =>
         tokens.Issue(TokenKind.Session, Claim(credential, NewUid()), idToken);
 
-    public string Link(string uid, Credential credential, string? idToken) =>
+    /// <param name="caller">The session that links, which ends with the new one when the account signs out.</param>
+    public string Link(string uid, string caller, Credential credential, string? idToken) =>
         Claim(credential, uid) == uid
-            ? tokens.Issue(TokenKind.Session, uid, idToken)
+            ? tokens.Issue(TokenKind.Session, uid, idToken, replaced: caller)
             : throw Refusal.Conflict("That account already belongs to another player.");
 
     public Session Find(string token)

@@ -33,7 +33,11 @@ sealed class Tokens
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <param name="idToken">The id token that this session is given for, if any.</param>
-    public string Issue(TokenKind kind, string subject, string? idToken = null)
+    /// <param name="replaced">
+    /// The session that asked for this one, and that signing out with the id token ends as well: a guest's, once the
+    /// guest has linked the account. One that an earlier id token gave stays with that one.
+    /// </param>
+    public string Issue(TokenKind kind, string subject, string? idToken = null, string? replaced = null)
     {
         var token = Secrets.RandomText(43);
         store.Transact(() =>
@@ -46,8 +50,15 @@ sealed class Tokens
                 subject,
                 Now + (long?)kind.Life?.TotalMilliseconds
             );
-            if (idToken is not null)
-                store.Execute("INSERT INTO minted VALUES (?1, ?2)", Secrets.Hash(token), Secrets.Hash(idToken));
+            if (idToken is null)
+                return;
+            store.Execute("INSERT INTO minted VALUES (?1, ?2)", Secrets.Hash(token), Secrets.Hash(idToken));
+            if (replaced is not null)
+                store.Execute(
+                    "INSERT OR IGNORE INTO minted VALUES (?1, ?2)",
+                    Secrets.Hash(replaced),
+                    Secrets.Hash(idToken)
+                );
         });
         return token;
     }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Tarvik.Services;
@@ -56,7 +58,25 @@ static class Exchange
     public static string RequiredBearer(this HttpContext context) =>
         context.Bearer() ?? throw Refusal.Denied("This needs a sign-in.");
 
-    public static string Address(this HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
+    /// <summary>
+    /// Whom the limits on sign-ins and new identities count a request against: the client's address, and for IPv6 its
+    /// first 64 bits, the network that one home is given and within which a device takes new addresses at will.
+    /// </summary>
+    public static string Address(this HttpContext context) =>
+        context.Connection.RemoteIpAddress switch
+        {
+            null => "",
+            { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
+            { AddressFamily: AddressFamily.InterNetworkV6 } address => $"{Network(address)}/64",
+            var address => address.ToString(),
+        };
+
+    static IPAddress Network(IPAddress address)
+    {
+        var bytes = address.GetAddressBytes();
+        bytes.AsSpan(8).Clear();
+        return new IPAddress(bytes);
+    }
 
     public static Task ReplyAsync(this HttpContext context, JsonNode? json) =>
         context.ReplyAsync(json.ToText(), "application/json");

@@ -95,6 +95,26 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task Signing_out_after_a_link_ends_the_guests_own_session_too()
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.Guest();
+        var idToken = (await server.CreateIdentity("mina")).Text("idToken");
+        var linked = guest with
+        {
+            Token = (await guest.Post("/cloud/link", new { provider = "google", idToken })).Text("token"),
+        };
+        (await guest.Commit("User0", (guest.Record, 1))).Accepted();
+
+        (await linked.Post("/cloud/signout", "")).Accepted();
+
+        (await guest.Get("/cloud/session")).Refused(401, "session_refused");
+        (await guest.Commit("User0", (guest.Record, 2))).Refused(401, "session_refused");
+        var again = await server.Stranger.SignIn((await server.SignInIdentity("mina")).Text("idToken"));
+        Assert.Equal((guest.Uid, "1"), (again.Uid, (await again.Read("User0", guest.Record)).Body));
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_every_short_lived_token_expires()
     {
         await using var server = await TestServer.Start();
@@ -160,6 +180,23 @@ public class SignInTests
     }
 
     [Fact]
+    public async Task An_ipv6_client_is_limited_as_its_network_whichever_of_its_addresses_it_takes()
+    {
+        await using var server = await TestServer.Start(("Server:Proxies", "127.0.0.1"));
+
+        for (var i = 1; i <= 10; i++)
+            (await Create($"2001:db8:0:1::{i:x}", $"player{i}")).Accepted();
+        (await Create("2001:db8:0:1:ffff:ffff:ffff:ffff", "omar")).Refused(429, "too_many_attempts");
+        (await Create("2001:db8:0:2::1", "omar")).Accepted();
+
+        Task<Reply> Create(string from, string name) =>
+            (server.Stranger with { ForwardedFor = from }).Post(
+                "/identity/create",
+                new { name, passphrase = TestServer.Passphrase }
+            );
+    }
+
+    [Fact]
     public async Task Guesses_wait_their_turns_but_never_hold_up_the_right_passphrase_from_another_address()
     {
         await using var server = await TestServer.Start();
@@ -178,18 +215,48 @@ public class SignInTests
         (await rightFromGuesser).Accepted();
     }
 
-    [Theory]
-    [InlineData("127.0.0.1", true)]
-    [InlineData("127.0.0.9", false)]
-    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(string proxy, bool isBelieved)
+    [Fact]
+    public async Task A_guess_whose_turn_is_more_than_a_day_away_is_refused_at_once_and_the_queue_grows_no_further()
     {
-        await using var server = await TestServer.Start(("Server:Proxies", proxy));
+        await using var server = await TestServer.Start(TimeSpan.FromHours(5));
         await server.CreateIdentity("mina");
-        var guesser = server.Stranger with { ForwardedFor = "203.0.113.7" };
+        var guesser = server.Stranger with { From = "127.0.0.2" };
+
+        // Turns of 5, 10 and then 20 hours: the third would come 35 hours on.
+        var guesses = Enumerable.Range(0, 7).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
+        await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
+        (await SignIn(guesser).WaitAsync(Patience)).Refused(429, "too_many_attempts");
+        (await SignIn(guesser, "wrong passphrase").WaitAsync(Patience)).Refused(429, "too_many_attempts");
+
+        server.Advance(TimeSpan.FromHours(15));
+        await Until(() => guesses.All(guess => guess.IsCompleted));
+        Assert.All(await Task.WhenAll(guesses), guess => guess.Refused(401, "credential_refused"));
+        var right = SignIn(guesser);
+        await Until(() => right.IsCompleted, server);
+        (await right).Accepted();
+    }
+
+    /// <summary>Each forwarded header as the proxies pass it on, the nearest last.</summary>
+    [Theory]
+    [InlineData("127.0.0.1", "203.0.113.7", "198.51.100.4", true)]
+    [InlineData("127.0.0.9", "203.0.113.7", "198.51.100.4", false)]
+    [InlineData("127.0.0.1", "198.51.100.4, 203.0.113.7", "198.51.100.4", true)]
+    [InlineData("127.0.0.1, 10.0.0.1", "203.0.113.7, 10.0.0.1", "198.51.100.4, 10.0.0.1", true)]
+    [InlineData("127.0.0.1, 10.0.0.1", "198.51.100.4, 203.0.113.7, 10.0.0.1", "198.51.100.4, 10.0.0.1", true)]
+    public async Task Behind_a_named_proxy_a_flood_from_one_player_holds_up_no_other(
+        string proxies,
+        string guesserFor,
+        string playerFor,
+        bool isBelieved
+    )
+    {
+        await using var server = await TestServer.Start(("Server:Proxies", proxies));
+        await server.CreateIdentity("mina");
+        var guesser = server.Stranger with { ForwardedFor = guesserFor };
 
         var guesses = Enumerable.Range(0, 40).Select(_ => SignIn(guesser, "wrong passphrase")).ToList();
         await Until(() => guesses.Count(guess => guess.IsCompleted) == 5);
-        var player = SignIn(server.Stranger with { ForwardedFor = "198.51.100.4" });
+        var player = SignIn(server.Stranger with { ForwardedFor = playerFor });
 
         if (isBelieved)
             (await player.WaitAsync(Patience)).Accepted();
