@@ -38,7 +38,6 @@ internal sealed class ConsentForms : IConsentForms
             frame.Dismissable(byBackdrop: false);
 
         var window = PlatformWindow.Dialog(frame);
-        window.IgnoreDoublePress();
         refuse.OnClick(() => Answer(false));
         allow.OnClick(() => Answer(true));
         frame.CloseButton?.OnClick(() => Answer(current == true));

@@ -15,16 +15,18 @@ internal sealed class PlatformWindow : IDisposable
         PopupMotion.Fade(group, 1, PopupMotion.Seconds)?.Unheld();
     }
 
-    /// <summary>A popup's card over a scrim.</summary>
+    /// <summary>
+    /// A popup's card over a scrim. As a popup, it takes no press while it grows in, so that the second half of the
+    /// double click that asked for it does not act on what it shows there.
+    /// </summary>
     public static PlatformWindow Dialog(PopupFrame frame)
     {
         var window = new PlatformWindow(Layers.PlatformDialogs, Kit.Scrim(), frame.Body);
         PopupMotion.Reset(frame.Body, null);
         PopupMotion.Grow(frame.Body);
+        window.group.IgnoreDoublePress();
         return window;
     }
-
-    public void IgnoreDoublePress() => group.IgnoreDoublePress();
 
     /// <summary>Fades out, and takes no more input meanwhile.</summary>
     public void Dispose()

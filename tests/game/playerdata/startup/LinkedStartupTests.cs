@@ -70,6 +70,31 @@ public sealed class LinkedStartupTests
         Assert.NotEqual("", GlobalAuthManager.TarvikId);
     }
 
+    /// <summary>
+    /// The dialog's switch to a new account lies under the sign-in button, and the dialog shows a few frames after the
+    /// press.
+    /// </summary>
+    [Fact]
+    public void ADoubleClickOnTheSignInButtonLeavesTheDialogForSigningIn()
+    {
+        using var game = TestGame.Start();
+        GlobalManagerTable.AuthManager.ResetSignInInfo();
+        game.Relaunch();
+        game.SkipSplash();
+        var login = Scenes.Find<UIManager_Login>()!;
+        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        game.Run(0.5f);
+
+        var signIn = TestApp.CenterOf(login.tarvikConnectView.loginAosButton.Node);
+        game.Click(signIn);
+        game.Run(0.15f);
+        game.Click(signIn);
+        game.Run(0.5f);
+
+        Assert.NotNull(TestApp.FindLabel("I need an account"));
+        Assert.Null(TestApp.FindLabel("I have an account"));
+    }
+
     private static string SignInWithoutARecord(TestDevice device)
     {
         using var app = new AccountApp(device).Started();
