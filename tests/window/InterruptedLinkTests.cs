@@ -54,7 +54,7 @@ public sealed class InterruptedLinkTests : IDisposable
             using var game = Start($"--Databases:TarvikId={silence.Url}/db/TarvikId");
             var window = OpenSignIn(game);
             window.Press(INeedAnAccount);
-            window.WaitFor(IHaveAnAccount);
+            window.WaitForSettled(IHaveAnAccount);
             Fill(window, (816, Name), (952, Passphrase), (1088, Passphrase));
             window.WaitForSettled(NicknameOk);
             window.Click(NicknamePencil);
@@ -73,7 +73,7 @@ public sealed class InterruptedLinkTests : IDisposable
         using (var game = Start())
         {
             var window = OpenSignIn(game);
-            window.WaitFor(INeedAnAccount);
+            window.WaitForSettled(INeedAnAccount);
             Fill(window, (884, Name), (1020, Passphrase));
             window.Press(TakeReward);
             game.WaitUntil(
