@@ -257,12 +257,10 @@ public sealed class BarePicture : IDisposable
         AtHeight(0);
         var felt = Inflate(Floor, -0.02f);
         Gradient(canvas, Felt, cloth.Near, cloth.Middle, cloth.Far);
+        // The game's sheen is not smoothed at its edges, like its bands.
+        bands.Color = cloth.Sheen.WithAlpha(0.012f);
         for (var i = 1; i <= 16; i++)
-        {
-            paint.Style = SKPaintStyle.Fill;
-            paint.Color = cloth.Sheen.WithAlpha(0.012f);
-            canvas.DrawOval(new SKRect(-3.3f * i / 16, 4 - 4.4f * i / 16, 3.3f * i / 16, 4 + 4.4f * i / 16), paint);
-        }
+            canvas.DrawOval(new SKRect(-3.3f * i / 16, 4 - 4.4f * i / 16, 3.3f * i / 16, 4 + 4.4f * i / 16), bands);
         for (var z = BoardShape.Line + 1.1f; z < BoardShape.Far - 1; z += 2.2f)
             Fill(canvas, felt with { Top = z, Bottom = z + 1.1f }, 0, Color.White.WithAlpha(0.028f));
         Line(canvas, new SKRect(-1.7f, 2.9f, 1.7f, 6.3f), 1.7f, Color.White.WithAlpha(0.08f), 0.055f);

@@ -28,8 +28,12 @@ internal sealed class PaintingCrew : IDisposable
     private SKSurface? reached;
 
     public PaintingCrew()
+        : this(Environment.ProcessorCount) { }
+
+    /// <summary>A crew for a machine with that many processors, one of them the frame's.</summary>
+    internal PaintingCrew(int processors)
     {
-        helpers = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 0, MostHelpers)];
+        helpers = new Thread[Math.Clamp(processors - 1, 0, MostHelpers)];
         surfaces = new SKSurface?[helpers.Length + 1];
         canvases = new SKCanvas?[helpers.Length + 1];
         for (var i = 0; i < helpers.Length; i++)
@@ -95,7 +99,9 @@ internal sealed class PaintingCrew : IDisposable
     public void Dispose()
     {
         stopping = true;
-        called.Release(helpers.Length);
+        // A machine of one processor has no helpers to wake.
+        if (helpers.Length > 0)
+            called.Release(helpers.Length);
         foreach (var helper in helpers)
             helper.Join();
         Release();

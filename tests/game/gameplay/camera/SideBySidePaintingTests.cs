@@ -1,3 +1,4 @@
+using System.Reflection;
 using SkiaSharp;
 using Tarvik.Drennix.League;
 
@@ -5,7 +6,8 @@ namespace Tarvik.Tests;
 
 /// <summary>
 /// The frames that paint the whole board afresh, painted side by side on several threads and on the frame's thread
-/// alone, at the size of a dense window: the two pictures agree in every pixel.
+/// alone, at the size of a dense window: the two pictures agree in every pixel, on this machine and on machines of
+/// one or two processors, and the game closes without a fault.
 /// </summary>
 public sealed class SideBySidePaintingTests : IDisposable
 {
@@ -22,9 +24,13 @@ public sealed class SideBySidePaintingTests : IDisposable
         game.Dispose();
     }
 
-    [Fact]
-    public void The_camera_glide_into_a_match_is_painted_the_same_both_ways()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_camera_glide_into_a_match_is_painted_the_same_both_ways(int processors)
     {
+        PaintOn(processors);
         new LeagueRun(game).Enter(0);
         game.RunUntil(() => ManagerTable.LeagueManager.LeagueFlowType == LeagueFlowType.GameReady, 20);
         var camera = Camera.Main.Node;
@@ -40,14 +46,28 @@ public sealed class SideBySidePaintingTests : IDisposable
         AssertSameBothWays(150, kept: true);
     }
 
-    [Fact]
-    public void The_board_change_of_a_retry_is_painted_the_same_both_ways()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_board_change_of_a_retry_is_painted_the_same_both_ways(int processors)
     {
+        PaintOn(processors);
         game.Post(EventType.RetryGame);
         var frames = 0;
         for (game.Step(); Play.State == GameStateType.MovingStage; game.Step())
             AssertSameBothWays(frames++);
         Assert.InRange(frames, 20, 300);
+    }
+
+    /// <summary>Paints with as many threads as a machine of that many processors has; 0 is this machine.</summary>
+    private void PaintOn(int processors)
+    {
+        if (processors == 0)
+            return;
+        var crew = typeof(Camera).Assembly.GetType("Tarvik.Engine.PaintingCrew", throwOnError: true)!;
+        var flags = BindingFlags.Instance | BindingFlags.NonPublic;
+        game.App.Provide(Activator.CreateInstance(crew, flags, null, [processors], null)!);
     }
 
     private static SKSurface NewSurface() =>
