@@ -74,6 +74,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         speaker.Open();
         SetPaused(false);
         RestartClock();
+        window.Repaint();
     }
 
     private void Close()
@@ -90,6 +91,15 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
             device.Quit();
         else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
             SetPaused(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST);
+        // What the window showed may be gone: it was uncovered, restored or resized.
+        else if (
+            e.Type
+            is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+                or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+        )
+            window.Repaint();
         else if (input.Translate(e) is { } translated)
             app.Input.Enqueue(translated);
     }
