@@ -286,7 +286,6 @@ public sealed class Looks
             HasDuplicates = false;
             for (var i = 0; i < Count; i++)
                 HasDuplicates |= !index.TryAdd(Entries[i].Key, i);
-            // The subjects of the last frame are not kept alive longer than one frame.
         }
 
         public bool Find(Key key, out int at) => index.TryGetValue(key, out at);
@@ -368,7 +367,7 @@ public sealed class Damage
             rects.Clear();
             rects.Add(all);
         }
-        while (JoinOverlapping()) { }
+        while (JoinCheapest()) { }
         long area = 0;
         foreach (var rect in rects)
             area += (long)rect.Width * rect.Height;
@@ -377,7 +376,7 @@ public sealed class Damage
     }
 
     /// <summary>While there are too many, joins the two whose union wastes least. Tells whether it joined.</summary>
-    private bool JoinOverlapping()
+    private bool JoinCheapest()
     {
         if (rects.Count <= MostRects)
             return false;
