@@ -51,23 +51,28 @@ public abstract class PieceRenderer() : Renderer(RenderPass.Bodies)
         canvas.Stamp(Shadow, centre, size, opacity);
     }
 
-    /// <summary>The piece and its shadow are copies of pictures; what a piece paints over its own is told apart.</summary>
+    /// <summary>
+    /// The piece and its shadow are copies of pictures, told by the pixels that they cover; what a piece paints over
+    /// its own is told apart.
+    /// </summary>
     protected sealed override void Describe(Looks looks, in View view)
     {
         var (centre, radius) = Place(view);
-        var bounds = Around(centre.X, centre.Y, radius * Reach + 2);
+        var reach = 2 * radius * Reach;
+        var bounds = Stamps.Covered(centre, new SKSize(reach, reach));
         looks.Copies();
         looks.Cover(bounds);
-        looks.Add(new Vector3(centre.X, centre.Y, radius));
+        looks.Add(new Vector3(bounds.Left, bounds.Top, bounds.Width));
         looks.Add(Material);
         DescribeOwn(looks, bounds);
 
         looks.Part();
         looks.Copies();
         var (shadow, size, opacity) = PlaceShadow(view);
-        looks.Cover(Around(shadow.X, shadow.Y, size.Width / 2 + 2, size.Height / 2 + 2));
-        looks.Add(new Vector3(shadow.X, shadow.Y, opacity));
-        looks.Add(new Vector3(size.Width, size.Height, 0));
+        var shade = Stamps.Covered(shadow, size);
+        looks.Cover(shade);
+        looks.Add(new Vector3(shade.Left, shade.Top, opacity));
+        looks.Add(new Vector3(shade.Width, shade.Height, 0));
     }
 
     /// <summary>
