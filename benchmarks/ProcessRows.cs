@@ -70,7 +70,13 @@ public static class ProcessRows
         yield return Row.AtMost("CPU while minimised", 100 * CpuShare(game.Process, options.Stretch), 1, "% of a core");
         window.Restore();
 
+        // At rest only what moves is painted: the tutorial over the board, then the board with its aim dots running.
+        yield return AtRest(game, $"home under a popup, {size.Width}×{size.Height}", 3, options);
         window.Press(Landmark.TutorialPlay);
+        yield return AtRest(game, $"the board, {size.Width}×{size.Height}", 3, options);
+        window.Resize(1080, 1920);
+        yield return AtRest(game, "the board, 1080×1920", 5, options);
+        window.Resize(size.Width, size.Height);
         var random = new Random(1);
         // A slow leak shows only over minutes of play; the quick run just looks that nothing runs away.
         var stretch = options.Quick ? 3 * options.Stretch : TimeSpan.FromMinutes(3);
@@ -154,6 +160,9 @@ public static class ProcessRows
         return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
             * 1024;
     }
+
+    private static Row AtRest(GameProcess game, string screen, double floor, Options options) =>
+        Row.AtMost($"CPU at rest, {screen}", 100 * CpuShare(game.Process, options.Stretch), floor, "% of a core");
 
     /// <summary>The share of one core that the process took over that stretch.</summary>
     private static double CpuShare(Process process, TimeSpan stretch)

@@ -9,6 +9,11 @@ public sealed class App : IDisposable
 
     private readonly List<object> services = [];
     private int holds;
+    private readonly Looks looks = new();
+    private readonly Damage damage = new();
+    private readonly SKPixmap pixels = new();
+    private byte[] kept = [];
+    private (SKRectI Picture, Node Scene)? lastPainted;
 
     public App(Host host, string version, params IEnumerable<SceneDefinition> scenes)
     {
@@ -122,6 +127,69 @@ public sealed class App : IDisposable
         return new Holding(this);
     }
 
+    /// <summary>
+    /// Paints only what changed since the last call over the picture that the last call left on the surface, and
+    /// tells which pixels it painted. The first frame, a new size or a new scene is painted whole, as it is when the
+    /// caller asks, for a picture that was lost. It paints the same pixels as <see cref="Draw"/> would.
+    /// </summary>
+    public Damage DrawChanges(SKSurface surface, int pixelWidth, bool whole = false)
+    {
+        var canvas = surface.Canvas;
+        var pixelsPerUnit = pixelWidth / Screen.Width;
+        RasterCache.Current.SizeFor(Screen.Size * pixelsPerUnit);
+        var picture = canvas.DeviceClipBounds;
+        damage.Reset(picture);
+        looks.Begin(picture);
+        Layers.Describe(looks, pixelsPerUnit);
+        var isKnown = looks.FindChanges(damage);
+        if (whole || !isKnown || lastPainted != (picture, Stage.Scene) || !surface.PeekPixels(pixels))
+            damage.SetWhole();
+        damage.Settle();
+        lastPainted = (picture, Stage.Scene);
+
+        if (!damage.IsWhole)
+            damage.Widen(looks);
+        if (damage.IsWhole)
+            Layers.Draw(canvas, pixelsPerUnit);
+        else
+            for (var i = 0; i < damage.Rects.Count; i++)
+                PaintWithin(canvas, damage.Rects[i], damage.Clips[i], pixelsPerUnit);
+        return damage;
+    }
+
+    /// <summary>
+    /// Paints a rectangle clipped to a wider one, which takes in whole every shape that the clip would cut a shade
+    /// differently, and puts back what was painted beyond the rectangle as it was.
+    /// </summary>
+    private void PaintWithin(SKCanvas canvas, SKRectI rect, SKRectI wide, float pixelsPerUnit)
+    {
+        var all = pixels.GetPixelSpan();
+        var (rowBytes, width) = (pixels.RowBytes, wide.Width * 4);
+        if (kept.Length < width * wide.Height)
+            kept = new byte[width * wide.Height];
+        for (var y = wide.Top; y < wide.Bottom; y++)
+            all.Slice(y * rowBytes + wide.Left * 4, width).CopyTo(kept.AsSpan((y - wide.Top) * width));
+
+        var saved = canvas.Save();
+        canvas.ClipRect(wide);
+        Layers.Draw(canvas, pixelsPerUnit);
+        canvas.RestoreToCount(saved);
+
+        for (var y = wide.Top; y < wide.Bottom; y++)
+        {
+            var row = kept.AsSpan((y - wide.Top) * width, width);
+            var into = all.Slice(y * rowBytes + wide.Left * 4, width);
+            if (y < rect.Top || y >= rect.Bottom)
+                row.CopyTo(into);
+            else
+            {
+                var (left, right) = ((rect.Left - wide.Left) * 4, (rect.Right - wide.Left) * 4);
+                row[..left].CopyTo(into);
+                row[right..].CopyTo(into[right..]);
+            }
+        }
+    }
+
     /// <summary>Tells the components that the application went to the background, or came back.</summary>
     public void SetPaused(bool paused)
     {
@@ -141,6 +209,7 @@ public sealed class App : IDisposable
         Preferences.Dispose();
         Host.Transport.Dispose();
         Tasks.Dispose();
+        pixels.Dispose();
         current = null;
     }
 

@@ -36,6 +36,9 @@ public partial class TestApp : IDisposable
 
     public TestNetwork Network => Device.Network;
 
+    /// <summary>Runs after every frame that <see cref="Step"/> takes, as a window paints after each.</summary>
+    public event Action? Stepped;
+
     /// <summary>The latest lines of the log.</summary>
     public IReadOnlyCollection<(LogLevel Level, string Text)> Logged => logged;
 
@@ -72,6 +75,7 @@ public partial class TestApp : IDisposable
         ((TestTransport)App.Host.Transport).Settle();
         App.Step(seconds);
         ThrowFaults();
+        Stepped?.Invoke();
     }
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));

@@ -77,6 +77,7 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         speaker.Open();
         SetPaused(false);
         RestartClock();
+        window.Repaint();
     }
 
     private void Close()
@@ -94,6 +95,15 @@ internal sealed unsafe class FrameLoop(App app, GameWindow window, DesktopDevice
         // A press goes on through a change of focus: the release still comes to the window that was pressed.
         else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
             SetPaused(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST);
+        // What the window showed may be gone: it was uncovered, restored or resized.
+        else if (
+            e.Type
+            is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+                or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+        )
+            window.Repaint();
         else if (input.Translate(e) is { } translated)
             app.Input.Enqueue(translated);
     }

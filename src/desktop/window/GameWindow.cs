@@ -13,6 +13,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
 
     private Picture? picture;
+    private SDL_Surface* shownOn;
+    private bool isLost = true;
 
     /// <exception cref="StartException">There is no display.</exception>
     public GameWindow()
@@ -62,6 +64,10 @@ internal sealed unsafe class GameWindow : IDisposable
         return Viewport.Within(width, height).ToScreenPoint(new Vector2(x, y) * SDL_GetWindowPixelDensity(Handle));
     }
 
+    /// <summary>The next picture is painted and sent whole, as after the window was uncovered.</summary>
+    public void Repaint() => isLost = true;
+
+    /// <summary>Paints what changed on the picture, and sends only those pixels to the window.</summary>
     public void Present(App app)
     {
         var target = SDL_GetWindowSurface(Handle);
@@ -73,14 +79,46 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             picture?.Dispose();
             picture = new Picture(view.Width, view.Height);
+            isLost = true;
         }
-        app.Draw(picture.Canvas, view.Width);
+        // A new surface, as after a resize, holds nothing of the last picture.
+        if (target != shownOn)
+        {
+            shownOn = target;
+            isLost = true;
+        }
 
-        if (view.Width != target->w || view.Height != target->h)
-            Fill(target, Color.Hex(LetterboxColor));
-        var corner = new SDL_Rect { x = view.X, y = view.Y };
-        SDL_BlitSurface(picture.Surface, null, target, &corner);
-        SDL_UpdateWindowSurface(Handle);
+        var damage = app.DrawChanges(picture.Painted, view.Width, whole: isLost);
+        isLost = false;
+        if (damage.IsWhole)
+        {
+            if (view.Width != target->w || view.Height != target->h)
+                Fill(target, Color.Hex(LetterboxColor));
+            var corner = new SDL_Rect { x = view.X, y = view.Y };
+            SDL_BlitSurface(picture.Surface, null, target, &corner);
+            SDL_UpdateWindowSurface(Handle);
+            return;
+        }
+
+        var count = damage.Rects.Count;
+        if (count == 0)
+            return;
+        var sent = stackalloc SDL_Rect[count];
+        for (var i = 0; i < count; i++)
+        {
+            var rect = damage.Rects[i];
+            var source = new SDL_Rect
+            {
+                x = rect.Left,
+                y = rect.Top,
+                w = rect.Width,
+                h = rect.Height,
+            };
+            sent[i] = source with { x = rect.Left + view.X, y = rect.Top + view.Y };
+            var to = sent[i];
+            SDL_BlitSurface(picture.Surface, &source, target, &to);
+        }
+        SDL_UpdateWindowSurfaceRects(Handle, sent, count);
     }
 
     public void Dispose()

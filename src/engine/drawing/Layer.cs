@@ -25,6 +25,12 @@ public abstract class Layer : Component
     /// <summary>Paints in pixels, y down, without changing the game's state.</summary>
     protected internal abstract void Draw(SKCanvas canvas, float pixelsPerUnit);
 
+    /// <summary>
+    /// Tells the looks of what it would paint now, without painting or changing the game's state. Unless a layer
+    /// tells more, it is taken to paint the whole screen anew in every frame.
+    /// </summary>
+    protected internal virtual void Describe(Looks looks, float pixelsPerUnit) => looks.Changing();
+
     protected override void OnEnabled() => App.Current.Layers.Add(this);
 
     protected override void OnDisabled() => App.Current.Layers.Remove(this);
@@ -43,7 +49,7 @@ internal sealed class LayerStack
     public void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
         canvas.Clear(SKColors.Black);
-        for (var i = Math.Max(0, layers.FindLastIndex(static layer => layer.Covers > 0)); i < layers.Count; i++)
+        for (var i = FirstShown; i < layers.Count; i++)
         {
             var saved = canvas.Save();
             try
@@ -57,4 +63,25 @@ internal sealed class LayerStack
             canvas.RestoreToCount(saved);
         }
     }
+
+    /// <summary>The looks of what <see cref="Draw"/> would paint, layer by layer in the same order.</summary>
+    public void Describe(Looks looks, float pixelsPerUnit)
+    {
+        for (var i = FirstShown; i < layers.Count; i++)
+        {
+            looks.Describe(layers[i], layers[i]);
+            try
+            {
+                layers[i].Describe(looks, pixelsPerUnit);
+            }
+            catch (Exception exception)
+            {
+                Log.Fault(exception);
+                looks.Describe(layers[i], layers[i]);
+                looks.Changing();
+            }
+        }
+    }
+
+    private int FirstShown => Math.Max(0, layers.FindLastIndex(static layer => layer.Covers > 0));
 }

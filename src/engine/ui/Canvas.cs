@@ -20,6 +20,24 @@ public sealed class Canvas : Layer
         Draw(Node, new Easel(canvas, toPixels, pixelsPerUnit, Opacity: 1));
     }
 
+    protected internal override void Describe(Looks looks, float pixelsPerUnit)
+    {
+        var toPixels =
+            Matrix3x2.CreateTranslation(Screen.Width / 2, -Screen.Height / 2)
+            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
+        var screen = SKRect.Create(Screen.Width * pixelsPerUnit, Screen.Height * pixelsPerUnit);
+        // Nothing is painted on the canvas of a description.
+        Draw(
+            Node,
+            new Easel(null!, toPixels, pixelsPerUnit, Opacity: 1)
+            {
+                Looks = looks,
+                Layer = this,
+                Open = screen,
+            }
+        );
+    }
+
     /// <summary>The topmost node that takes the pointer at a screen point.</summary>
     internal Node? HitTest(Vector2 screenPoint) => HitTest(Node, screenPoint);
 
@@ -35,7 +53,14 @@ public sealed class Canvas : Layer
             if (component is Graphic { Enabled: true, Opacity: > 0 } graphic)
                 graphic.Render(easel);
 
-        var saved = node.Get<Clip>()?.Apply(easel);
+        int? saved = null;
+        if (node.Get<Clip>() is { } clip)
+        {
+            if (easel.Looks is null)
+                saved = clip.Apply(easel);
+            else
+                easel = easel with { Open = SKRect.Intersect(easel.Open, easel.BoundsOf(node.Box.Local)) };
+        }
         foreach (var child in node.Children)
             if (child.ActiveSelf)
                 Draw(child, easel);

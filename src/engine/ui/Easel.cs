@@ -11,6 +11,18 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
 
     internal SKColorFilter? Tint { get; init; }
 
+    /// <summary>Set while a frame is described: then nothing is painted, and what would be is told here.</summary>
+    internal Looks? Looks { get; init; }
+
+    /// <summary>While a frame is described, the layer that it belongs to.</summary>
+    internal Layer? Layer { get; init; }
+
+    /// <summary>While a frame is described, the pixels that the clips above leave open.</summary>
+    internal SKRect Open { get; init; }
+
+    /// <summary>Whether nothing painted within these pixels could show.</summary>
+    internal bool Rejects(SKRect pixels) => Looks is null ? Canvas.QuickReject(pixels) : !Open.IntersectsWith(pixels);
+
     private bool IsAtRest =>
         MathF.Abs(ToPixels.M11 - PixelsPerUnit) + MathF.Abs(ToPixels.M22 + PixelsPerUnit) + MathF.Abs(ToPixels.M12)
         < 1e-4f;
@@ -24,7 +36,19 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
         return Brush.Around(centre.X, centre.Y, reach.X, reach.Y);
     }
 
-    public void Fill(Rect rect, Color color) => Canvas.DrawRect(BoundsOf(rect), Prepared(color));
+    public void Fill(Rect rect, Color color)
+    {
+        var bounds = BoundsOf(rect);
+        if (Looks is { } looks)
+        {
+            looks.Cover(SKRect.Intersect(bounds, Open));
+            looks.Copies();
+            looks.Add(color.WithAlpha(color.A * Opacity));
+            looks.Add(Tint);
+            return;
+        }
+        Canvas.DrawRect(bounds, Prepared(color));
+    }
 
     /// <summary>
     /// Shows a drawing over a rectangle, from the cache. At rest it is copied pixel for pixel, which is sharp and
@@ -35,11 +59,27 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
     public void Show<T>(Rect rect, float margin, T subject, Action<SKCanvas, T, Vector2> paint, bool opaque = false)
         where T : class
     {
-        if (rect.Size.X <= 0 || rect.Size.Y <= 0 || Canvas.QuickReject(BoundsOf(rect.Grown(margin))))
+        if (rect.Size.X <= 0 || rect.Size.Y <= 0 || Rejects(BoundsOf(rect.Grown(margin))))
             return;
 
         var pixels = Vector2.Max(Vector2.Round(rect.Size * PixelsPerUnit), Vector2.One);
         var border = (int)MathF.Ceiling(margin * PixelsPerUnit);
+        var fromImage =
+            Matrix3x2.CreateTranslation(-pixels / 2 - new Vector2(border))
+            * Matrix3x2.CreateScale(1 / PixelsPerUnit, -1 / PixelsPerUnit)
+            * Matrix3x2.CreateTranslation(rect.Center);
+        if (Looks is { } looks)
+        {
+            Tell(
+                looks,
+                subject,
+                paint,
+                new Vector2(pixels.X + 2 * border, pixels.Y + 2 * border),
+                fromImage * ToPixels
+            );
+            looks.Add(opaque ? 1 : 0);
+            return;
+        }
         var image = RasterCache.Current.Get(
             subject,
             new SKSizeI((int)pixels.X + 2 * border, (int)pixels.Y + 2 * border),
@@ -52,12 +92,50 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
             },
             opaque: opaque
         );
-
-        var fromImage =
-            Matrix3x2.CreateTranslation(-pixels / 2 - new Vector2(border))
-            * Matrix3x2.CreateScale(1 / PixelsPerUnit, -1 / PixelsPerUnit)
-            * Matrix3x2.CreateTranslation(rect.Center);
         Draw(image, fromImage * ToPixels);
+    }
+
+    /// <summary>The look of an image of that size in pixels, drawn as <see cref="Draw"/> draws it.</summary>
+    private void Tell(Looks looks, object subject, object paint, Vector2 size, Matrix3x2 m)
+    {
+        SKRect bounds;
+        if (IsAtRest)
+        {
+            var (x, y) = (MathF.Floor(m.M31 + 0.49f), MathF.Floor(m.M32 + 0.49f));
+            bounds = new SKRect(x, y, x + size.X, y + size.Y);
+            looks.Copies();
+            looks.Add(x);
+            looks.Add(y);
+        }
+        else
+        {
+            var corners =
+                (Span<Vector2>)
+                    [
+                        Vector2.Transform(Vector2.Zero, m),
+                        Vector2.Transform(size with { Y = 0 }, m),
+                        Vector2.Transform(size with { X = 0 }, m),
+                        Vector2.Transform(size, m),
+                    ];
+            var (min, max) = (corners[0], corners[0]);
+            foreach (var corner in corners)
+                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+            bounds = new SKRect(min.X, min.Y, max.X, max.Y);
+            looks.Smooths();
+            looks.Add(m.M11);
+            looks.Add(m.M12);
+            looks.Add(m.M21);
+            looks.Add(m.M22);
+            looks.Add(m.M31);
+            looks.Add(m.M32);
+        }
+        looks.Cover(SKRect.Intersect(bounds, Open));
+        looks.Add(size.X);
+        looks.Add(size.Y);
+        looks.Add(Opacity);
+        looks.Add(subject);
+        looks.Add(paint);
+        looks.Add(Tint);
     }
 
     private void Draw(SKImage image, Matrix3x2 m)

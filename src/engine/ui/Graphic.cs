@@ -49,6 +49,22 @@ public abstract class Graphic : Component, IFadeable
     internal void Render(Easel easel)
     {
         easel = easel with { Opacity = easel.Opacity * Opacity, Tint = tintFilter };
+        if (easel.Looks is { } looks)
+        {
+            if (FillAmount <= 0)
+                return;
+            looks.Describe(easel.Layer!, this);
+            if (FillAmount < 1)
+            {
+                var bounds = easel.BoundsOf(Node.Box.Local);
+                looks.Add(FillAmount);
+                looks.Add((float)FillMode);
+                looks.Add(new Vector3(bounds.Left, bounds.Top, bounds.Right));
+                looks.Add(bounds.Bottom);
+            }
+            Draw(easel);
+            return;
+        }
         if (FillAmount >= 1)
             Draw(easel);
         else if (FillAmount > 0)
@@ -107,7 +123,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     {
         var box = Node.Box.Local;
         // Tested before the sprite is asked for its size, which may read a file.
-        if (Sprite is null || easel.Canvas.QuickReject(easel.BoundsOf(box)))
+        if (Sprite is null || easel.Rejects(easel.BoundsOf(box)))
             return;
 
         var room = box.Size / Sprite.Size;

@@ -21,6 +21,12 @@ public sealed class Rehearsal : Graphic
 
     protected override void Draw(in Easel easel)
     {
+        // Unseen, it paints only where the frame paints; while it works, the frame is painted whole.
+        if (easel.Looks is { } looks)
+        {
+            looks.Changing();
+            return;
+        }
         var (cache, painted) = (RasterCache.Current, 0);
         for (var i = 0; i < GraphicsPerFrame && painted < NewPicturesPerFrame && waiting.TryDequeue(out var next); i++)
         {

@@ -61,6 +61,21 @@ public sealed class Camera : Layer
         painter.Paint(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers);
     }
 
+    /// <summary>A move of the camera, or of the light, repaints the whole view.</summary>
+    protected internal override void Describe(Looks looks, float pixelsPerUnit)
+    {
+        var world = WorldContents.Current;
+        var view = new View(Lens, pixelsPerUnit, world.Light?.Node.Forward ?? -Vector3.UnitY);
+        looks.Copies();
+        looks.Add(view.Lens.Position);
+        looks.Add(view.Lens.Rotation);
+        looks.Add(view.Lens.Focal);
+        looks.Add(view.Lens.IsOrthographic ? 1 : 0);
+        looks.Add(view.PixelsPerUnit);
+        looks.Add(view.LightDirection);
+        painter.Describe(looks, this, view, world.Renderers);
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

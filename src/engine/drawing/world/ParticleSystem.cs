@@ -97,6 +97,29 @@ public sealed class ParticleSystem() : Renderer(RenderPass.Effects)
         }
     }
 
+    protected internal override void Describe(Looks looks, in View view)
+    {
+        if (particles.Count == 0)
+        {
+            looks.Cover(SKRect.Empty);
+            return;
+        }
+        looks.Changing();
+        var bounds = Shape.Bounds;
+        // The farthest that the shape reaches from its origin, whichever way it is turned.
+        var reach = new Vector2(
+            Math.Max(Math.Abs(bounds.Left), Math.Abs(bounds.Right)),
+            Math.Max(Math.Abs(bounds.Top), Math.Abs(bounds.Bottom))
+        ).Length();
+        var scale = Node.WorldScale.X;
+        foreach (var particle in particles)
+        {
+            var spot = view.Project(Node.ToWorld(particle.Position));
+            var half = Math.Abs(spot.Scale * scale * particle.Size * SizeOverLifetime(particle.Age)) * reach + 1;
+            looks.Cover(new SKRect(spot.Pixel.X - half, spot.Pixel.Y - half, spot.Pixel.X + half, spot.Pixel.Y + half));
+        }
+    }
+
     private Color ColorOf(in Particle particle)
     {
         var place = particle.Age * (ColorOverLifetime.Length - 1);

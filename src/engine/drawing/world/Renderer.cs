@@ -31,6 +31,13 @@ public abstract class Renderer(RenderPass pass) : Component
 
     protected internal virtual void DrawShadow(SKCanvas canvas, in View view) { }
 
+    /// <summary>
+    /// Tells the pixels that it and its shadow would paint now, and every value that their picture depends on
+    /// beyond the view, without painting. Unless a renderer tells more, it is taken to paint the whole view anew in
+    /// every frame.
+    /// </summary>
+    protected internal virtual void Describe(Looks looks, in View view) => looks.Changing();
+
     protected override void OnEnabled() => WorldContents.Current.Renderers.Add(this);
 
     protected override void OnDisabled() => WorldContents.Current.Renderers.Remove(this);

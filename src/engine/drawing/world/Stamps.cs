@@ -30,4 +30,16 @@ public static class Stamps
                 opacity
             );
     }
+
+    /// <summary>
+    /// The pixels that a stamp of a sprite of about that size covers. A picture that moves by less than a pixel
+    /// keeps them, and looks the same.
+    /// </summary>
+    public static SKRect Covered(SKPoint centre, SKSize size)
+    {
+        var whole = new SKSize(MathF.Round(size.Width), MathF.Round(size.Height));
+        var left = MathF.Round(centre.X - whole.Width / 2);
+        var top = MathF.Round(centre.Y - whole.Height / 2);
+        return SKRect.Create(left, top, whole.Width, whole.Height);
+    }
 }

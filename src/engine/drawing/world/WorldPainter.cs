@@ -37,6 +37,17 @@ internal sealed class WorldPainter : IDisposable
         PaintPasses(canvas, view, RenderPass.Bodies, RenderPass.Effects);
     }
 
+    /// <summary>Tells the looks of the renderers in the order in which they are painted.</summary>
+    public void Describe(Looks looks, Layer layer, in View view, List<Renderer> renderers)
+    {
+        Sort(view, renderers);
+        foreach (var (renderer, _, _) in queue)
+        {
+            looks.Describe(layer, renderer);
+            renderer.Describe(looks, view);
+        }
+    }
+
     public void Dispose()
     {
         ForgetStill();

@@ -33,20 +33,74 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
 
     protected override void Draw(SKCanvas canvas, in View view)
     {
-        if (WaitingPiece.Current is not { } piece)
+        if (Way() is not var (start, radius, reach))
             return;
-        var radius = piece.Radius;
-        var foot = Node.Position;
-        var clearOfFelt = foot + Vector3.UnitY * (radius + 0.05f);
-        var reach = Physics.SphereCast(clearOfFelt, radius, Vector3.UnitZ, piece.PassesBalls ? Tags.Wall : null);
-        reach = Math.Min(reach, BoardShape.Far);
-
-        var start = foot + Vector3.UnitY * radius * (1 - PieceRenderer.Sink);
         DrawBeam(canvas, view, start, radius, reach);
         DrawDots(canvas, view, start, radius + 0.3f, reach - radius);
         Stamp(canvas, Halo, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
         if (reach > radius)
             Stamp(canvas, Ghost, view.Project(start + Vector3.UnitZ * reach), radius);
+    }
+
+    /// <summary>The dots run on with the clock, so they are painted again in every frame; the rest only as it moves.</summary>
+    protected override void Describe(Looks looks, in View view)
+    {
+        if (Way() is not var (start, radius, reach))
+        {
+            looks.Cover(SKRect.Empty);
+            return;
+        }
+        var side = Vector3.UnitX * radius;
+        var far = start + Vector3.UnitZ * reach;
+        var (nearLeft, nearRight) = (view.Project(start - side).Pixel, view.Project(start + side).Pixel);
+        var (farLeft, farRight) = (view.Project(far - side).Pixel, view.Project(far + side).Pixel);
+        foreach (var corner in (ReadOnlySpan<SKPoint>)[nearLeft, nearRight, farLeft, farRight])
+            looks.Cover(Around(corner.X, corner.Y, 2));
+        // The dots run up the middle of the beam, clear of its edges.
+        looks.Solid(
+            new SKRect(
+                Math.Max(nearLeft.X, farLeft.X) + 2,
+                Math.Max(farLeft.Y, farRight.Y) + 2,
+                Math.Min(nearRight.X, farRight.X) - 2,
+                Math.Min(nearLeft.Y, nearRight.Y) - 2
+            )
+        );
+        Cover(looks, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
+        Cover(looks, view.Project(far), radius);
+        looks.Add(start);
+        looks.Add(new Vector3(radius, reach, 0));
+
+        // Each dot is a small shape of its own, so that painting one of them does not paint them all.
+        var (from, to) = (radius + 0.3f, reach - radius);
+        for (var z = from + DotsShift; z < to; z += DotPitch)
+        {
+            looks.Part();
+            looks.Changing();
+            Cover(looks, view.Project(start + Vector3.UnitZ * z), DotRadius);
+        }
+    }
+
+    /// <summary>How far the first dot has run up from the start of the row.</summary>
+    private static float DotsShift => (float)(Time.Now * DotSpeed % DotPitch);
+
+    /// <summary>Where the beam starts, the waiting piece's radius, and how far the piece would roll.</summary>
+    private (Vector3 Start, float Radius, float Reach)? Way()
+    {
+        if (WaitingPiece.Current is not { } piece)
+            return null;
+        var radius = piece.Radius;
+        var foot = Node.Position;
+        var clearOfFelt = foot + Vector3.UnitY * (radius + 0.05f);
+        var reach = Physics.SphereCast(clearOfFelt, radius, Vector3.UnitZ, piece.PassesBalls ? Tags.Wall : null);
+        reach = Math.Min(reach, BoardShape.Far);
+        return (foot + Vector3.UnitY * radius * (1 - PieceRenderer.Sink), radius, reach);
+    }
+
+    /// <summary>A square about the spot, that many world units from its middle to its side, and two pixels more.</summary>
+    private static void Cover(Looks looks, Spot spot, float radius)
+    {
+        var half = radius * spot.Scale + 2;
+        looks.Cover(Around(spot.Pixel.X, spot.Pixel.Y, half));
     }
 
     private static void DrawBeam(SKCanvas canvas, in View view, Vector3 start, float radius, float reach)
@@ -59,7 +113,7 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
 
     private static void DrawDots(SKCanvas canvas, in View view, Vector3 start, float from, float to)
     {
-        for (var z = from + (float)(Time.Now * DotSpeed % DotPitch); z < to; z += DotPitch)
+        for (var z = from + DotsShift; z < to; z += DotPitch)
         {
             var spot = view.Project(start + Vector3.UnitZ * z);
             Fill.Color = Color.White.WithAlpha(Math.Min(1, Math.Min(z - from, to - z) / DotPitch));

@@ -21,6 +21,23 @@ public sealed class BallRenderer : PieceRenderer
         select corner,
     ];
 
+    protected override float Reach => BallArt.Frame;
+
+    private float Strength => Math.Min(1, (Body?.AngularVelocity.Length() ?? 0) / FullSpin);
+
+    /// <summary>The spots are small smoothed shapes, within the ball.</summary>
+    protected override void DescribeOwn(Looks looks, SKRect bounds)
+    {
+        if (Strength < 0.1f)
+            return;
+        looks.Add(Pose.Rotation);
+        looks.Part();
+        looks.Smooths();
+        looks.Cover(bounds);
+        looks.Add(Strength);
+        looks.Add(Pose.Rotation);
+    }
+
     protected override void Draw(SKCanvas canvas, in View view, SKPoint centre, float radius)
     {
         if (Material is not BallMaterial material)
@@ -28,7 +45,7 @@ public sealed class BallRenderer : PieceRenderer
         var width = 2 * radius * BallArt.Frame;
         canvas.Stamp(material.Sprite, centre, new SKSize(width, width));
 
-        var strength = Math.Min(1, (Body?.AngularVelocity.Length() ?? 0) / FullSpin);
+        var strength = Strength;
         if (strength < 0.1f)
             return;
         var rotation = Pose.Rotation;

@@ -27,8 +27,37 @@ public sealed class CueRenderer(float length, float width) : Renderer(RenderPass
 
     protected override void Draw(SKCanvas canvas, in View view)
     {
-        if (Material is not CueMaterial material)
+        if (Place(view) is not var (material, stick, size, margin, topLeft))
             return;
+        var image = RasterCache.Current.Get(
+            material,
+            size,
+            (material, stick, Tip: new SKPoint(size.Width / 2f, margin)),
+            static (target, it) => Paint(target, it.material, it.stick, it.Tip)
+        );
+        canvas.Stamp(image, topLeft, Opacity);
+    }
+
+    protected override void Describe(Looks looks, in View view)
+    {
+        if (Place(view) is not var (material, stick, size, margin, topLeft))
+        {
+            looks.Cover(SKRect.Empty);
+            return;
+        }
+        looks.Copies();
+        looks.Cover(SKRect.Create(topLeft.X - 1, topLeft.Y - 1, size.Width + 2, size.Height + 2));
+        looks.Add(material);
+        looks.Add(new Vector3(stick.Width, stick.Height, margin));
+        looks.Add(new Vector3(topLeft.X, topLeft.Y, Opacity));
+        looks.Add(new Vector3(size.Width, size.Height, 0));
+    }
+
+    /// <summary>The stick's picture, its size in pixels with the margin for its shadow, and where it is stamped.</summary>
+    private (CueMaterial Material, SKSize Stick, SKSizeI Size, float Margin, SKPoint TopLeft)? Place(in View view)
+    {
+        if (Material is not CueMaterial material)
+            return null;
         var height = WaitingPiece.Hover + ballRadius * (1 - PieceRenderer.Sink);
         var ball = view.Project(Node.Position + Vector3.UnitY * height);
         // Sized at the felt, so that one picture serves for balls of every size.
@@ -36,14 +65,8 @@ public sealed class CueRenderer(float length, float width) : Renderer(RenderPass
         var stick = new SKSize(width * scale, length * scale);
         var margin = MathF.Ceiling(stick.Width * CueMaterial.Overhang);
         var size = new SKSizeI(2 * (int)(stick.Width / 2 + margin), (int)(stick.Height + 2 * margin));
-        var image = RasterCache.Current.Get(
-            material,
-            size,
-            (material, stick, Tip: new SKPoint(size.Width / 2f, margin)),
-            static (target, it) => Paint(target, it.material, it.stick, it.Tip)
-        );
         var tip = ball.Pixel + new SKPoint(0, (ballRadius + Gap - Thrust) * ball.Scale);
-        canvas.Stamp(image, tip - new SKPoint(size.Width / 2f, margin), Opacity);
+        return (material, stick, size, margin, tip - new SKPoint(size.Width / 2f, margin));
     }
 
     private static void Paint(SKCanvas canvas, CueMaterial material, SKSize stick, SKPoint tip)

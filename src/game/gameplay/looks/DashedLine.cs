@@ -43,6 +43,31 @@ public sealed class DashedLine() : Renderer(RenderPass.Floor)
         );
     }
 
+    /// <summary>The glow is a copy of a picture; each dash, a small shape of its own.</summary>
+    protected override void Describe(Looks looks, in View view)
+    {
+        var (centre, scale) = view.Project(Node.Position);
+        scale *= Node.WorldScale.X;
+        looks.Copies();
+        looks.Cover(Around(centre.X, centre.Y, HalfWidth * scale + 2, 1.1f * scale + 2));
+        looks.Add(new Vector3(centre.X, centre.Y, scale));
+        looks.Add(Alarm);
+        looks.Add(Color);
+
+        var dash = 2 * Reach * scale / (2 * Dashes - 1);
+        // The outer stroke is the wider, and its round caps reach half its width beyond each end.
+        var half = 0.15f * (1 + 0.3f * Alarm) * scale / 2 + 2;
+        for (var i = 0; i < Dashes; i++)
+        {
+            looks.Part();
+            var x = centre.X - Reach * scale + 2 * i * dash;
+            looks.Cover(new SKRect(x - half, centre.Y - half, x + dash + half, centre.Y + half));
+            looks.Add(new Vector3(centre.X, centre.Y, scale));
+            looks.Add(Alarm);
+            looks.Add(Color);
+        }
+    }
+
     private static void DrawDashes(SKCanvas canvas, SKPoint centre, float scale, float width, Color color)
     {
         Pen.Color = color;

@@ -12,6 +12,11 @@ public sealed class BombRenderer : PieceRenderer
     private static readonly Sprite Bomb = BallArt.Round("bomb", Frame, PaintBomb);
     private static readonly Sprite Flame = BallArt.Round("flame", 1, PaintFlame);
 
+    // The flame reaches past the fuse's end, which lies up and to the left.
+    protected override float Reach => 2.3f;
+
+    protected override void DescribeOwn(Looks looks, SKRect bounds) => looks.Changing();
+
     protected override void Draw(SKCanvas canvas, in View view, SKPoint centre, float radius)
     {
         canvas.Stamp(Bomb, centre, new SKSize(2 * Frame * radius, 2 * Frame * radius));
@@ -62,6 +67,10 @@ public sealed class MaceRenderer : PieceRenderer
     [
         .. Enumerable.Range(0, Phases).Select(phase => BallArt.Round("mace", Frame, canvas => Paint(canvas, phase))),
     ];
+
+    protected override float Reach => Frame;
+
+    protected override void DescribeOwn(Looks looks, SKRect bounds) => looks.Changing();
 
     protected override void Draw(SKCanvas canvas, in View view, SKPoint centre, float radius)
     {

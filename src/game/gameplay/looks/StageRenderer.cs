@@ -23,5 +23,11 @@ public sealed class StageRenderer(Sprite backdrop) : Renderer(RenderPass.Backdro
         canvas.Stamp(pixels, SKPoint.Empty);
     }
 
+    protected override void Describe(Looks looks, in View view)
+    {
+        looks.Copies();
+        looks.Add(backdrop);
+    }
+
     protected override void OnTeardown() => pixels?.Dispose();
 }

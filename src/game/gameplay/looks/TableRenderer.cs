@@ -61,6 +61,16 @@ public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
         PaintRail(canvas);
     }
 
+    // While it rests it is copied from the picture of the scenery; once it moves, the whole view is painted.
+    protected override void Describe(Looks looks, in View view)
+    {
+        looks.Copies();
+        looks.Add(Node.Position);
+        looks.Add(Node.Rotation);
+        looks.Add(Node.WorldScale);
+        looks.Add(cloth);
+    }
+
     private static SKPath Frame(SKRect outer, float outerCorner, SKRect inner, float innerCorner)
     {
         using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };

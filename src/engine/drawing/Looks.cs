@@ -1,0 +1,426 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// What each thing on the screen looks like this frame: the pixels that it may paint, and every value that its
+/// picture depends on. Comparing them with the last frame's finds the pixels that must be painted again; a frame in
+/// which nothing changed paints nothing. A thing that cannot tell what it depends on is taken to change every frame.
+/// </summary>
+public sealed class Looks
+{
+    private Book current = new();
+    private Book last = new();
+    private SKRect screen;
+    private object? layer;
+    private object? owner;
+    private int part;
+    private bool isOpen;
+
+    /// <summary>The pixels that the thing being described may paint: the whole screen unless it tells.</summary>
+    public void Cover(SKRect pixels)
+    {
+        ref var look = ref Open();
+        if (look.IsEverywhere || look.Bounds.IsEmpty)
+            look.Bounds = pixels.IsEmpty ? SKRect.Empty : pixels;
+        else if (!pixels.IsEmpty)
+            look.Bounds = SKRect.Union(look.Bounds, pixels);
+        look.IsEverywhere = false;
+    }
+
+    /// <summary>Its picture changes every frame, as one that follows the clock does.</summary>
+    public void Changing() => Open().IsChanging = true;
+
+    /// <summary>
+    /// What it paints comes out the same wherever the frame's clip cuts it: pictures copied at whole pixels, and
+    /// rectangles filled without smoothing. Skia rasterises a smoothed shape whose edges a clip cuts a shade
+    /// differently all along those edges, so a frame that paints any of such a thing paints all of it.
+    /// </summary>
+    public void Copies()
+    {
+        ref var look = ref Open();
+        if (look.Kind == Kind.Unknown)
+            look.Kind = Kind.Copy;
+    }
+
+    /// <summary>It paints smoothed shapes, or pictures that are scaled or turned. So does one that does not tell.</summary>
+    public void Smooths() => Open().Kind = Kind.Smooth;
+
+    /// <summary>
+    /// Within these pixels it is solid: no edge of its smoothed shapes crosses them, so a clip that lies inside
+    /// cuts nothing that could come out differently.
+    /// </summary>
+    public void Solid(SKRect pixels) => Open().Solid = pixels;
+
+    /// <summary>Another part of the same thing, with pixels and values of its own.</summary>
+    public void Part()
+    {
+        part++;
+        isOpen = false;
+    }
+
+    public void Add(float value) => current.Values.Add(value, ref Open().ValueCount);
+
+    public void Add(Vector3 value)
+    {
+        Add(value.X);
+        Add(value.Y);
+        Add(value.Z);
+    }
+
+    public void Add(Quaternion value)
+    {
+        Add(value.X);
+        Add(value.Y);
+        Add(value.Z);
+        Add(value.W);
+    }
+
+    public void Add(Color value)
+    {
+        Add(value.R);
+        Add(value.G);
+        Add(value.B);
+        Add(value.A);
+    }
+
+    /// <summary>A thing whose picture is the same whenever it is equal, as the cache takes it.</summary>
+    public void Add(object? subject) => current.Subjects.Add(subject, ref Open().SubjectCount);
+
+    internal void Begin(SKRect wholeScreen) =>
+        (current.Count, current.Values.Count, current.Subjects.Count, screen) = (0, 0, 0, wholeScreen);
+
+    /// <summary>Starts the description of one thing that a layer paints.</summary>
+    internal void Describe(object layer, object owner)
+    {
+        if (!ReferenceEquals(layer, this.layer) || !ReferenceEquals(owner, this.owner))
+            (this.layer, this.owner, part) = (layer, owner, 0);
+        else
+            part++;
+        isOpen = false;
+    }
+
+    /// <summary>The pixels that differ from the last frame's, or null if the whole picture must be painted.</summary>
+    internal bool FindChanges(Damage damage)
+    {
+        (layer, owner, isOpen) = (null, null, false);
+        var (now, before) = (current, last);
+        (current, last) = (last, current);
+        now.Index();
+        if (now.HasDuplicates || before.Count == 0)
+            return false;
+
+        var furthest = -1;
+        Array.Clear(before.Matched, 0, before.Count);
+        for (var i = 0; i < now.Count; i++)
+        {
+            ref var look = ref now.Entries[i];
+            if (!before.Find(look.Key, out var j))
+            {
+                damage.Add(look.Bounds);
+                continue;
+            }
+            ref var was = ref before.Entries[j];
+            before.Matched[j] = true;
+            // One that went behind something it used to lie in front of shows differently where they overlap.
+            if (j < furthest || !Same(now, look, before, was))
+            {
+                damage.Add(look.Bounds);
+                damage.Add(was.Bounds);
+            }
+            furthest = Math.Max(furthest, j);
+        }
+        for (var j = 0; j < before.Count; j++)
+            if (!before.Matched[j])
+                damage.Add(before.Entries[j].Bounds);
+        return true;
+    }
+
+    /// <summary>
+    /// Widens a rectangle of this frame's pixels until every smoothed shape that it touches lies inside, so that
+    /// clipped to it they come out as in the whole picture.
+    /// </summary>
+    internal SKRectI Widen(SKRectI rect, SKRectI picture)
+    {
+        var now = last;
+        for (var grown = true; grown; )
+        {
+            grown = false;
+            for (var i = 0; i < now.Count; i++)
+            {
+                ref var look = ref now.Entries[i];
+                if (look.Kind == Kind.Copy || look.Bounds.IsEmpty || look.Solid.Contains(rect))
+                    continue;
+                var whole = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Inflate(look.Bounds, 1, 1)), picture);
+                if (!whole.IntersectsWith(rect) || rect.Contains(whole))
+                    continue;
+                rect = SKRectI.Union(rect, whole);
+                grown = true;
+            }
+        }
+        return rect;
+    }
+
+    /// <summary>Forgets the last frame, so that the next one is painted whole.</summary>
+    internal void Forget() => last.Count = 0;
+
+    private static bool Same(Book now, in Look look, Book before, in Look was) =>
+        !look.IsChanging
+        && !was.IsChanging
+        && look.Bounds == was.Bounds
+        && now.Values.Span(look.FirstValue, look.ValueCount)
+            .SequenceEqual(before.Values.Span(was.FirstValue, was.ValueCount))
+        && SameSubjects(
+            now.Subjects.Span(look.FirstSubject, look.SubjectCount),
+            before.Subjects.Span(was.FirstSubject, was.SubjectCount)
+        );
+
+    private static bool SameSubjects(ReadOnlySpan<object?> now, ReadOnlySpan<object?> before)
+    {
+        if (now.Length != before.Length)
+            return false;
+        for (var i = 0; i < now.Length; i++)
+            if (!Equals(now[i], before[i]))
+                return false;
+        return true;
+    }
+
+    private ref Look Open()
+    {
+        if (layer is null || owner is null)
+            throw new InvalidOperationException("Looks are described only while a frame is being described.");
+        if (!isOpen)
+        {
+            isOpen = true;
+            current.Append(
+                new Look
+                {
+                    Key = new(layer, owner, part),
+                    Bounds = screen,
+                    IsEverywhere = true,
+                    FirstValue = current.Values.Count,
+                    FirstSubject = current.Subjects.Count,
+                }
+            );
+        }
+        return ref current.Entries[current.Count - 1];
+    }
+
+    private readonly record struct Key(object Layer, object Owner, int Part)
+    {
+        public bool Equals(Key other) =>
+            ReferenceEquals(Layer, other.Layer) && ReferenceEquals(Owner, other.Owner) && Part == other.Part;
+
+        public override int GetHashCode() =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(Layer), RuntimeHelpers.GetHashCode(Owner), Part);
+    }
+
+    private enum Kind
+    {
+        Unknown,
+        Smooth,
+        Copy,
+    }
+
+    private struct Look
+    {
+        public Key Key;
+        public SKRect Bounds;
+        public bool IsEverywhere;
+        public bool IsChanging;
+        public Kind Kind;
+        public SKRect Solid;
+        public int FirstValue;
+        public int ValueCount;
+        public int FirstSubject;
+        public int SubjectCount;
+    }
+
+    /// <summary>Growing arrays, reused from frame to frame so that describing allocates nothing.</summary>
+    private sealed class Pile<T>
+    {
+        private T[] items = new T[256];
+
+        public int Count { get; set; }
+
+        public void Add(T item, ref int counted)
+        {
+            if (Count == items.Length)
+                Array.Resize(ref items, 2 * Count);
+            items[Count++] = item;
+            counted++;
+        }
+
+        public ReadOnlySpan<T> Span(int first, int count) => items.AsSpan(first, count);
+    }
+
+    private sealed class Book
+    {
+        private readonly Dictionary<Key, int> index = [];
+
+        public Look[] Entries = new Look[256];
+        public bool[] Matched = new bool[256];
+
+        public int Count { get; set; }
+
+        public Pile<float> Values { get; } = new();
+
+        public Pile<object?> Subjects { get; } = new();
+
+        public bool HasDuplicates { get; private set; }
+
+        public void Append(in Look look)
+        {
+            if (Count == Entries.Length)
+            {
+                Array.Resize(ref Entries, 2 * Count);
+                Array.Resize(ref Matched, 2 * Count);
+            }
+            Entries[Count++] = look;
+        }
+
+        public void Index()
+        {
+            index.Clear();
+            HasDuplicates = false;
+            for (var i = 0; i < Count; i++)
+                HasDuplicates |= !index.TryAdd(Entries[i].Key, i);
+        }
+
+        public bool Find(Key key, out int at) => index.TryGetValue(key, out at);
+    }
+}
+
+/// <summary>The pixels that a frame paints again: a few rectangles, in pixels of the picture.</summary>
+public sealed class Damage
+{
+    /// <summary>More pieces than this are joined, as each one costs a pass over what is drawn.</summary>
+    private const int MostRects = 4;
+
+    /// <summary>Beyond this share of the picture, painting it whole costs no more.</summary>
+    private const float MostShare = 0.5f;
+
+    /// <summary>Pixels beyond a rectangle that its clip takes in, for smoothed edges.</summary>
+    private const int Spare = 2;
+
+    private readonly List<SKRectI> rects = [];
+    private readonly List<SKRectI> clips = [];
+    private SKRectI picture;
+
+    /// <summary>Whether the whole picture was painted.</summary>
+    public bool IsWhole { get; private set; }
+
+    /// <summary>Empty when nothing changed, or when the picture was painted whole.</summary>
+    public IReadOnlyList<SKRectI> Rects => rects;
+
+    /// <summary>For each rectangle, the wider one that its clip took.</summary>
+    internal IReadOnlyList<SKRectI> Clips => clips;
+
+    internal void Reset(SKRectI picture)
+    {
+        this.picture = picture;
+        rects.Clear();
+        clips.Clear();
+        IsWhole = false;
+    }
+
+    internal void SetWhole()
+    {
+        rects.Clear();
+        clips.Clear();
+        IsWhole = true;
+    }
+
+    /// <summary>Adds a rectangle in float pixels, widened to whole ones, with a pixel spare for smoothed edges.</summary>
+    internal void Add(SKRect bounds)
+    {
+        if (bounds.IsEmpty || float.IsNaN(bounds.Left + bounds.Top + bounds.Right + bounds.Bottom))
+        {
+            if (!bounds.IsEmpty)
+                SetWhole();
+            return;
+        }
+        var whole = SKRectI.Ceiling(SKRect.Inflate(bounds, 1, 1));
+        if (!whole.IntersectsWith(picture))
+            return;
+        whole = SKRectI.Intersect(whole, picture);
+        foreach (var rect in rects)
+            if (rect.Contains(whole))
+                return;
+        rects.Add(whole);
+    }
+
+    /// <summary>
+    /// Joins the rectangles into a few; if they would cover most of the picture, it is painted whole. Those that
+    /// overlap may stay apart, as each is painted in turn over what the last left.
+    /// </summary>
+    internal void Settle()
+    {
+        if (IsWhole)
+            return;
+        if (rects.Count > 16 * MostRects)
+        {
+            var all = rects[0];
+            foreach (var rect in rects)
+                all = SKRectI.Union(all, rect);
+            rects.Clear();
+            rects.Add(all);
+        }
+        while (JoinCheapest()) { }
+        long area = 0;
+        foreach (var rect in rects)
+            area += (long)rect.Width * rect.Height;
+        if (area > MostShare * picture.Width * picture.Height)
+            SetWhole();
+    }
+
+    /// <summary>While there are too many, joins the two whose union wastes least. Tells whether it joined.</summary>
+    private bool JoinCheapest()
+    {
+        if (rects.Count <= MostRects)
+            return false;
+        var (best, a, b) = (long.MaxValue, -1, -1);
+        for (var i = 0; i < rects.Count; i++)
+        for (var j = i + 1; j < rects.Count; j++)
+        {
+            var waste = Area(SKRectI.Union(rects[i], rects[j])) - Area(rects[i]) - Area(rects[j]);
+            if (waste < best)
+                (best, a, b) = (waste, i, j);
+        }
+        rects[a] = SKRectI.Union(rects[a], rects[b]);
+        rects.RemoveAt(b);
+        return true;
+    }
+
+    /// <summary>
+    /// Finds each rectangle's clip. Two whose clips overlap are joined, as painting the shapes that both take in
+    /// twice costs more than the pixels between them.
+    /// </summary>
+    internal void Widen(Looks looks)
+    {
+        for (var joined = true; joined; )
+        {
+            joined = false;
+            clips.Clear();
+            foreach (var rect in rects)
+                clips.Add(looks.Widen(SKRectI.Intersect(SKRectI.Inflate(rect, Spare, Spare), picture), picture));
+            for (var i = 0; i < rects.Count && !joined; i++)
+            for (var j = i + 1; j < rects.Count && !joined; j++)
+            {
+                if (!clips[i].IntersectsWith(clips[j]))
+                    continue;
+                rects[i] = SKRectI.Union(rects[i], rects[j]);
+                rects.RemoveAt(j);
+                joined = true;
+            }
+        }
+        long area = 0;
+        foreach (var clip in clips)
+            area += Area(clip);
+        if (area > MostShare * picture.Width * picture.Height)
+            SetWhole();
+    }
+
+    private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
+}
