@@ -1,5 +1,7 @@
 using SkiaSharp;
 using Tarvik.Drennix;
+using static Tarvik.Drennix.BoardShape;
+using static Tarvik.Drennix.TableRenderer;
 
 namespace Tarvik.Benchmarks;
 
@@ -51,21 +53,6 @@ public sealed record Snapshot(
 /// </summary>
 public sealed class BarePicture : IDisposable
 {
-    private const float HalfWidth = BoardShape.HalfWidth;
-    private const float RailWidth = 0.52f;
-    private const float RailTop = 0.42f;
-    private const float Underside = -0.8f;
-    private const float OuterCorner = 0.85f;
-    private const float InnerCorner = 0.36f;
-    private const float Edge = 0.058f;
-    private const int SideLayers = 8;
-
-    private static readonly SKRect Floor = new(-HalfWidth, BoardShape.Near, HalfWidth, BoardShape.Far);
-    private static readonly SKRect Outer = Inflate(Floor, RailWidth);
-    private static readonly SKPath Rail = Frame(Outer, OuterCorner, Floor, InnerCorner);
-    private static readonly SKPath Felt = Frame(Inflate(Floor, -0.02f), InnerCorner, SKRect.Empty, 0);
-    private static readonly SKPath Diamond = SKPath.ParseSvgPathData("M0-1L.85 0L0 1L-.85 0Z");
-
     private readonly int width;
     private readonly float pixelsPerUnit;
     private readonly SKImage stage;

@@ -27,19 +27,20 @@ public sealed record Cloth(Color Far, Color Middle, Color Near, Color Sheen, Col
 /// <summary>The wooden table, built up of flat drawings that lie at their heights in true perspective.</summary>
 public sealed class TableRenderer(Cloth cloth) : Renderer(RenderPass.Scenery)
 {
-    private const float RailWidth = 0.52f;
-    private const float RailTop = 0.42f;
-    private const float Underside = -0.8f;
-    private const float OuterCorner = 0.85f;
-    private const float InnerCorner = 0.36f;
-    private const float Edge = 0.058f;
-    private const int SideLayers = 8;
+    // The table's proportions in world units, which the bench's bare drawing of the table shares.
+    public const float RailWidth = 0.52f;
+    public const float RailTop = 0.42f;
+    public const float Underside = -0.8f;
+    public const float OuterCorner = 0.85f;
+    public const float InnerCorner = 0.36f;
+    public const float Edge = 0.058f;
+    public const int SideLayers = 8;
 
-    private static readonly SKRect Floor = new(-HalfWidth, Near, HalfWidth, Far);
-    private static readonly SKRect Outer = Floor.Shrunk(-RailWidth);
-    private static readonly SKPath Rail = Frame(Outer, OuterCorner, Floor, InnerCorner);
-    private static readonly SKPath Diamond = Shape("M0-1L.85 0L0 1L-.85 0Z");
-    private static readonly SKPath Felt = Frame(Floor.Shrunk(0.02f), InnerCorner, SKRect.Empty, 0);
+    public static readonly SKRect Floor = new(-HalfWidth, Near, HalfWidth, Far);
+    public static readonly SKRect Outer = Floor.Shrunk(-RailWidth);
+    public static readonly SKPath Rail = Frame(Outer, OuterCorner, Floor, InnerCorner);
+    public static readonly SKPath Diamond = Shape("M0-1L.85 0L0 1L-.85 0Z");
+    public static readonly SKPath Felt = Frame(Floor.Shrunk(0.02f), InnerCorner, SKRect.Empty, 0);
     private static readonly Color WoodNear = Color.Hex(0xFFCB82);
     private static readonly Color WoodFar = Color.Hex(0xEFA04F);
 

@@ -77,10 +77,7 @@ public abstract class FailedStartTests(string culture) : IDisposable
     {
         using var game = TestGame.Start();
         GlobalManagerTable.AuthManager.ResetSignInInfo();
-        game.Relaunch();
-        game.SkipSplash();
-        var login = Scenes.Find<UIManager_Login>()!;
-        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        var login = RelaunchToSignIn(game);
         game.Run(3);
         game.Network.Break(NetworkFault.Refuse, TestGame.IsRecordLookUp);
         game.Press(login.tarvikConnectView.loginGuestButton!);

@@ -41,10 +41,7 @@ public sealed class LinkedStartupTests
         Prefs.SetInt("isExistData", 1);
         Prefs.SetString("saveData", """{"saveSphereDataList":[{"step":3,"posX":0.5,"posZ":6}]}""");
         Prefs.SetInt("activateHaptic", 1);
-        game.Relaunch();
-        game.SkipSplash();
-        var login = Scenes.Find<UIManager_Login>()!;
-        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        var login = StartPlay.RelaunchToSignIn(game);
         game.Run(0.5f);
 
         game.Press(login.tarvikConnectView.loginAosButton);
@@ -79,10 +76,7 @@ public sealed class LinkedStartupTests
     {
         using var game = TestGame.Start();
         GlobalManagerTable.AuthManager.ResetSignInInfo();
-        game.Relaunch();
-        game.SkipSplash();
-        var login = Scenes.Find<UIManager_Login>()!;
-        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        var login = StartPlay.RelaunchToSignIn(game);
         game.Run(0.5f);
 
         var signIn = TestApp.CenterOf(login.tarvikConnectView.loginAosButton.Node);

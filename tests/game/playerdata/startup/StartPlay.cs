@@ -46,6 +46,16 @@ internal static class StartPlay
         return stages;
     }
 
+    /// <summary>Starts the game again, signed out, and waits for the sign-in buttons.</summary>
+    public static UIManager_Login RelaunchToSignIn(TestGame game)
+    {
+        game.Relaunch();
+        game.SkipSplash();
+        var login = Scenes.Find<UIManager_Login>()!;
+        game.RunUntil(() => login.loginButtonObj.ActiveSelf);
+        return login;
+    }
+
     public static void PlayAsGuest(TestGame game)
     {
         var login = Scenes.Find<UIManager_Login>()!;
