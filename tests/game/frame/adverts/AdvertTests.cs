@@ -88,6 +88,26 @@ public sealed class AdvertTests : PlatformFixture
         Assert.False(IsMuted || Run.IsAdvertShowing);
     }
 
+    // The game stands still under the advert, but the advert's own buttons answer a press as anywhere else.
+    [Fact]
+    public void TheAdvertsButtonGivesUnderAPressWhileTheGameIsHeld()
+    {
+        StartAdverts();
+        Adverts.ShowInterstitialAd();
+        Run.Step(2);
+        Adverts.ShowInterstitialAd();
+        Run.Run(0.5f);
+        var back = TestApp.FindLabel("Back to the game")!.Node.GetInParents<KitButton>()!;
+        var at = TestApp.CenterOf(back.Node);
+
+        Run.Send(new InputEvent(InputKind.PointerDown, at));
+        Run.Run(0.2f);
+        Assert.True(back.Node.LocalScale.X < 0.96f, $"The button stayed at {back.Node.LocalScale.X}.");
+
+        Run.Send(new InputEvent(InputKind.PointerUp, at));
+        Assert.False(Run.IsAdvertShowing);
+    }
+
     [Fact]
     public void AClickedBannerOpensItsAdvertAndCanStillBeHidden()
     {

@@ -53,9 +53,10 @@ public sealed class ControlScaleOnClick : Component, IPointerTarget
         isPointerDown = false;
     }
 
+    // On the frame's own time, so that a control shown over a held game, an advert's, answers a press too.
     private void ScaleTo(Vector3 scale)
     {
         Target.KillTweens();
-        Target.ScaleTo(scale, Seconds).Unscaled();
+        Target.ScaleTo(scale, Seconds).Unheld();
     }
 }
