@@ -51,18 +51,18 @@ public sealed class PartFrameTests
     /// On the board the dots run up the beam, and for a new player the hint to drag sways, also under the shop's
     /// and the cues' screens; the rest of the picture stays.
     /// </summary>
-    public static TheoryData<string, double> Rests =>
+    public static TheoryData<string, double, int> Rests =>
         new()
         {
-            { "board", 0.15 },
-            { "home under a popup", 0.15 },
-            { "shop", 0.02 },
-            { "cues", 0.02 },
+            { "board", 0.15, 1 },
+            { "home under a popup", 0.15, 1 },
+            { "shop", 0.02, 1 },
+            { "cues", 0.02, 1 },
         };
 
     [Theory]
     [MemberData(nameof(Rests))]
-    public void AScreenAtRestPaintsLittle(string screen, double most)
+    public void AScreenAtRestPaintsLittle(string screen, double most, int passes)
     {
         using var game = TestGame.Start();
         using var frames = new PartFrames(game);
@@ -77,5 +77,6 @@ public sealed class PartFrameTests
         frames.Watch();
         game.Run(2);
         Assert.True(frames.MostShare <= most, $"A frame painted {frames.MostShare:P1}: {frames.MostPainted}");
+        Assert.True(frames.MostPasses <= passes, $"A frame took {frames.MostPasses} passes");
     }
 }
