@@ -63,6 +63,13 @@ public abstract class Graphic : Component, IFadeable
                 looks.Add(bounds.Bottom);
             }
             Draw(easel);
+            // A wedge is a smoothed clip that reaches well beyond the picture; one that the frame's clip cuts comes
+            // out a shade differently along its edges, so a frame that paints any of it takes in all of it.
+            if (FillAmount < 1 && FillMode == FillMode.Clockwise)
+            {
+                looks.Smooths();
+                looks.Cover(SKRect.Intersect(Shown(easel.BoundsOf(Node.Box.Local)), easel.Open));
+            }
             return;
         }
         if (FillAmount >= 1)
@@ -79,7 +86,7 @@ public abstract class Graphic : Component, IFadeable
     private void ClipToFill(SKCanvas canvas, SKRect bounds)
     {
         // Only the filling edge cuts: on the other sides a drawing may reach beyond its rectangle.
-        var (shown, spare) = (SKRect.Inflate(bounds, bounds.Height, bounds.Height), bounds.Width * (1 - FillAmount));
+        var (shown, spare) = (Shown(bounds), bounds.Width * (1 - FillAmount));
         if (FillMode == FillMode.Clockwise)
             canvas.ClipPath(Wedge(shown), antialias: true);
         else if (FillMode == FillMode.FromLeft)
@@ -87,6 +94,8 @@ public abstract class Graphic : Component, IFadeable
         else
             canvas.ClipRect(shown with { Left = bounds.Left + spare });
     }
+
+    private static SKRect Shown(SKRect bounds) => SKRect.Inflate(bounds, bounds.Height, bounds.Height);
 
     private SKPath Wedge(SKRect bounds)
     {

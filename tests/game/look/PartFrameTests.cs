@@ -6,7 +6,8 @@ namespace Tarvik.Tests;
 /// </summary>
 public sealed class PartFrameTests
 {
-    public static TheoryData<string> Plays => ["resting board", "ball rolling", "popup", "screens", "bot", "scenes"];
+    public static TheoryData<string> Plays =>
+        ["resting board", "ball rolling", "popup", "screens", "bot", "scenes", "boost counting down"];
 
     [Theory]
     [MemberData(nameof(Plays))]
@@ -42,6 +43,13 @@ public sealed class PartFrameTests
                 break;
             case "bot":
                 new Bot(game, aims: true, seed: 3).PlayFor(40);
+                break;
+            // Its ring empties clockwise, a little each second.
+            case "boost counting down":
+                game.PressAndWait(game.Home.boostButton);
+                game.Press(game.Popup<Popup_Boost>().adsButton);
+                game.WatchAdvert();
+                game.Run(5);
                 break;
         }
         Assert.True(frames.Frames > 30);
