@@ -53,6 +53,16 @@ public sealed class Looks
     /// </summary>
     public void Solid(SKRect pixels) => Open().Solid = pixels;
 
+    /// <summary>
+    /// Every one of these pixels it paints fully opaque, so that nothing painted before it shows there. Told of
+    /// what it has already painted: a thing that paints nothing hides nothing.
+    /// </summary>
+    public void Hides(SKRect pixels)
+    {
+        if (isOpen)
+            current.Entries[current.Count - 1].Opaque = pixels;
+    }
+
     /// <summary>Another part of the same thing, with pixels and values of its own.</summary>
     public void Part()
     {
@@ -113,28 +123,59 @@ public sealed class Looks
 
         var furthest = -1;
         Array.Clear(before.Matched, 0, before.Count);
+        now.Hiding.Clear();
         for (var i = 0; i < now.Count; i++)
         {
             ref var look = ref now.Entries[i];
+            now.Matched[i] = false;
             if (!before.Find(look.Key, out var j))
             {
-                damage.Add(look.Bounds);
+                now.Was[i] = -1;
                 continue;
             }
             ref var was = ref before.Entries[j];
             before.Matched[j] = true;
+            now.Was[i] = j;
             // One that went behind something it used to lie in front of shows differently where they overlap.
-            if (j < furthest || !Same(now, look, before, was))
-            {
-                damage.Add(look.Bounds);
-                damage.Add(was.Bounds);
-            }
+            now.Matched[i] = j >= furthest && Same(now, look, before, was);
             furthest = Math.Max(furthest, j);
+            if (now.Matched[i] && !look.Opaque.IsEmpty)
+                now.Hiding.Add(i);
+        }
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (now.Matched[i])
+                continue;
+            ref var look = ref now.Entries[i];
+            var j = now.Was[i];
+            if (
+                IsHidden(now, before, i, j, look.Bounds)
+                && (j < 0 || IsHidden(now, before, i, j, before.Entries[j].Bounds))
+            )
+                continue;
+            damage.Add(look.Bounds);
+            if (j >= 0)
+                damage.Add(before.Entries[j].Bounds);
         }
         for (var j = 0; j < before.Count; j++)
             if (!before.Matched[j])
                 damage.Add(before.Entries[j].Bounds);
         return true;
+    }
+
+    /// <summary>
+    /// Whether those pixels, with the spare that a change takes, lie wholly under an unchanged opaque thing that
+    /// is painted after the one at <paramref name="i"/> now, and was after it last frame too.
+    /// </summary>
+    private static bool IsHidden(Book now, Book before, int i, int j, SKRect bounds)
+    {
+        if (bounds.IsEmpty)
+            return true;
+        var spared = SKRect.Inflate(bounds, 2, 2);
+        foreach (var k in now.Hiding)
+            if (k > i && (j < 0 || now.Was[k] > j) && now.Entries[k].Opaque.Contains(spared))
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -231,6 +272,7 @@ public sealed class Looks
         public bool IsChanging;
         public Kind Kind;
         public SKRect Solid;
+        public SKRect Opaque;
         public int FirstValue;
         public int ValueCount;
         public int FirstSubject;
@@ -262,6 +304,12 @@ public sealed class Looks
         public Look[] Entries = new Look[256];
         public bool[] Matched = new bool[256];
 
+        /// <summary>For each thing, where it stood in the last frame's book, or -1 if it was not there.</summary>
+        public int[] Was = new int[256];
+
+        /// <summary>The unchanged things that hide what lies under them.</summary>
+        public List<int> Hiding { get; } = new(16);
+
         public int Count { get; set; }
 
         public Pile<float> Values { get; } = new();
@@ -276,6 +324,7 @@ public sealed class Looks
             {
                 Array.Resize(ref Entries, 2 * Count);
                 Array.Resize(ref Matched, 2 * Count);
+                Array.Resize(ref Was, 2 * Count);
             }
             Entries[Count++] = look;
         }

@@ -36,6 +36,25 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
         return Brush.Around(centre.X, centre.Y, reach.X, reach.Y);
     }
 
+    /// <summary>
+    /// Tells, while a frame is described, that what was just shown paints every pixel of a rectangle of the node's
+    /// space fully opaque. Only whole pixels within count, and only while it is neither faded, tinted nor turned.
+    /// </summary>
+    public void Hides(Rect rect)
+    {
+        if (Looks is not { } looks || Opacity < 1 || Tint is not null || ToPixels.M12 != 0 || ToPixels.M21 != 0)
+            return;
+        var bounds = SKRect.Intersect(BoundsOf(rect), Open);
+        var inner = new SKRect(
+            MathF.Ceiling(bounds.Left) + 1,
+            MathF.Ceiling(bounds.Top) + 1,
+            MathF.Floor(bounds.Right) - 1,
+            MathF.Floor(bounds.Bottom) - 1
+        );
+        if (inner.Width > 0 && inner.Height > 0)
+            looks.Hides(inner);
+    }
+
     public void Fill(Rect rect, Color color)
     {
         var bounds = BoundsOf(rect);

@@ -153,6 +153,9 @@ public abstract record Skin
     public virtual float Overhang => 4;
 
     public abstract void Paint(SKCanvas canvas, SKRect box);
+
+    /// <summary>The part of a box of that size, from its lower left corner, that it paints fully opaque.</summary>
+    public virtual Rect? Opaque(Vector2 size) => null;
 }
 
 /// <summary>A skin over the rectangle.</summary>
@@ -160,11 +163,15 @@ public sealed class Plate(Skin skin) : Graphic
 {
     public Skin Skin { get; set; } = skin;
 
-    protected override void Draw(in Easel easel) =>
+    protected override void Draw(in Easel easel)
+    {
         easel.Show(
             Node.Box.Local,
             Skin.Overhang,
             Skin,
             static (canvas, skin, size) => skin.Paint(canvas, SKRect.Create(size.X, size.Y))
         );
+        if (FillAmount >= 1 && Skin.Opaque(Node.Box.Local.Size) is { } opaque)
+            easel.Hides(new Rect(Node.Box.Local.Min + opaque.Min, opaque.Size));
+    }
 }

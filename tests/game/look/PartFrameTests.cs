@@ -57,13 +57,14 @@ public sealed class PartFrameTests
 
     /// <summary>
     /// On the board the dots run up the beam, and for a new player the hint to drag sways, also under the shop's
-    /// and the cues' screens; the rest of the picture stays.
+    /// and the cues' screens; the rest of the picture stays. Under a popup's opaque body the dots cannot be seen, and
+    /// so are not painted at all.
     /// </summary>
     public static TheoryData<string, double, int> Rests =>
         new()
         {
             { "board", 0.15, 1 },
-            { "home under a popup", 0.15, 1 },
+            { "home under a popup", 0.005, 1 },
             { "shop", 0.02, 1 },
             { "cues", 0.02, 1 },
         };

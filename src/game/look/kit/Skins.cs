@@ -50,6 +50,15 @@ public sealed record CardSkin(float Radius = 40) : Skin
         canvas.Line(box, Radius, Palette.Ink, 6);
         canvas.Fill(Box(3, 3, box.Width - 6, box.Height - 17), Radius - 3, Face);
     }
+
+    /// <summary>The opaque lip fills the rounded box, and so the rectangle that lies clear of its corners.</summary>
+    public override Rect? Opaque(Vector2 size)
+    {
+        var inset = Radius / 3;
+        return Lip.A >= 1 && size.X > 2 * inset && size.Y > 2 * inset
+            ? new Rect(new Vector2(inset), size - new Vector2(2 * inset))
+            : null;
+    }
 }
 
 /// <summary>A dark hollow in the stage, for the figures of the HUD.</summary>
