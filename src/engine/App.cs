@@ -159,54 +159,36 @@ public sealed class App : IDisposable
 
     /// <summary>
     /// Paints a rectangle clipped to a wider one, which takes in whole every shape that the clip would cut a shade
-    /// differently, and puts back what was painted beyond the rectangle as it was. Only those pixels are kept.
+    /// differently, and puts back what was painted beyond the rectangle as it was.
     /// </summary>
     private void PaintWithin(SKCanvas canvas, SKRectI rect, SKRectI wide, float pixelsPerUnit)
     {
         var all = pixels.GetPixelSpan();
-        var rowBytes = pixels.RowBytes;
-        var margin = 4 * (Area(wide) - Area(rect));
-        if (kept.Length < margin)
-            kept = new byte[margin];
-        CopyMargin(all, rowBytes, rect, wide, keep: true);
+        var (rowBytes, width) = (pixels.RowBytes, wide.Width * 4);
+        if (kept.Length < width * wide.Height)
+            kept = new byte[width * wide.Height];
+        for (var y = wide.Top; y < wide.Bottom; y++)
+            all.Slice(y * rowBytes + wide.Left * 4, width).CopyTo(kept.AsSpan((y - wide.Top) * width));
 
         var saved = canvas.Save();
         canvas.ClipRect(wide);
         Layers.Draw(canvas, pixelsPerUnit);
         canvas.RestoreToCount(saved);
 
-        CopyMargin(all, rowBytes, rect, wide, keep: false);
-    }
-
-    /// <summary>Copies the pixels of a clip that lie beyond its rectangle into the kept ones, or back from them.</summary>
-    private void CopyMargin(Span<byte> all, int rowBytes, SKRectI rect, SKRectI wide, bool keep)
-    {
-        var at = 0;
         for (var y = wide.Top; y < wide.Bottom; y++)
         {
-            var row = all.Slice(y * rowBytes, rowBytes);
+            var row = kept.AsSpan((y - wide.Top) * width, width);
+            var into = all.Slice(y * rowBytes + wide.Left * 4, width);
             if (y < rect.Top || y >= rect.Bottom)
-                at = Copy(row, wide.Left, wide.Right, at, keep);
+                row.CopyTo(into);
             else
             {
-                at = Copy(row, wide.Left, rect.Left, at, keep);
-                at = Copy(row, rect.Right, wide.Right, at, keep);
+                var (left, right) = ((rect.Left - wide.Left) * 4, (rect.Right - wide.Left) * 4);
+                row[..left].CopyTo(into);
+                row[right..].CopyTo(into[right..]);
             }
         }
     }
-
-    private int Copy(Span<byte> row, int left, int right, int at, bool keep)
-    {
-        var painted = row[(left * 4)..(right * 4)];
-        var store = kept.AsSpan(at, painted.Length);
-        if (keep)
-            painted.CopyTo(store);
-        else
-            store.CopyTo(painted);
-        return at + store.Length;
-    }
-
-    private static int Area(SKRectI rect) => rect.Width * rect.Height;
 
     /// <summary>Tells the components that the application went to the background, or came back.</summary>
     public void SetPaused(bool paused)

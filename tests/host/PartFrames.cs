@@ -33,14 +33,8 @@ public sealed class PartFrames : IDisposable
     /// <summary>The rectangles of that frame.</summary>
     public string MostPainted { get; private set; } = "";
 
-    /// <summary>
-    /// The most rectangles that a frame painted since <see cref="Watch"/>: each one is a pass over all that is
-    /// drawn.
-    /// </summary>
-    public int MostPasses { get; private set; }
-
-    /// <summary>Starts counting <see cref="MostShare"/> and <see cref="MostPasses"/> afresh.</summary>
-    public void Watch() => (MostShare, MostPainted, MostPasses) = (0, "", 0);
+    /// <summary>Starts counting <see cref="MostShare"/> afresh.</summary>
+    public void Watch() => (MostShare, MostPainted) = (0, "");
 
     public void Dispose()
     {
@@ -58,7 +52,6 @@ public sealed class PartFrames : IDisposable
         foreach (var rect in damage.Rects)
             area += (long)rect.Width * rect.Height;
         LastShare = damage.IsWhole ? 1 : (double)area / (parts.Width * parts.Height);
-        MostPasses = Math.Max(MostPasses, damage.IsWhole ? 1 : damage.Rects.Count);
         if (LastShare > MostShare)
             (MostShare, MostPainted) = (LastShare, damage.IsWhole ? "the whole" : string.Join(", ", damage.Rects));
         Frames++;

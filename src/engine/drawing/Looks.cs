@@ -347,12 +347,6 @@ public sealed class Damage
     /// <summary>More pieces than this are joined, as each one costs a pass over what is drawn.</summary>
     private const int MostRects = 4;
 
-    /// <summary>
-    /// A pass over all that is drawn costs about as much as painting this many pixels more, so that two pieces
-    /// closer than that are painted as one: the aim dots, each a piece of its own, take a single pass.
-    /// </summary>
-    private const long PassCost = 16_384;
-
     /// <summary>Beyond this share of the picture, painting it whole costs no more.</summary>
     private const float MostShare = 0.5f;
 
@@ -430,13 +424,10 @@ public sealed class Damage
             SetWhole();
     }
 
-    /// <summary>
-    /// Joins the two whose union wastes least, while there are too many or while that costs less than a pass.
-    /// Tells whether it joined.
-    /// </summary>
+    /// <summary>While there are too many, joins the two whose union wastes least. Tells whether it joined.</summary>
     private bool JoinCheapest()
     {
-        if (rects.Count <= 1)
+        if (rects.Count <= MostRects)
             return false;
         var (best, a, b) = (long.MaxValue, -1, -1);
         for (var i = 0; i < rects.Count; i++)
@@ -446,8 +437,6 @@ public sealed class Damage
             if (waste < best)
                 (best, a, b) = (waste, i, j);
         }
-        if (rects.Count <= MostRects && best > PassCost)
-            return false;
         rects[a] = SKRectI.Union(rects[a], rects[b]);
         rects.RemoveAt(b);
         return true;

@@ -60,18 +60,18 @@ public sealed class PartFrameTests
     /// and the cues' screens; the rest of the picture stays. Under a popup's opaque body the dots cannot be seen, and
     /// so are not painted at all.
     /// </summary>
-    public static TheoryData<string, double, int> Rests =>
+    public static TheoryData<string, double> Rests =>
         new()
         {
-            { "board", 0.15, 1 },
-            { "home under a popup", 0.005, 1 },
-            { "shop", 0.02, 1 },
-            { "cues", 0.02, 1 },
+            { "board", 0.15 },
+            { "home under a popup", 0.005 },
+            { "shop", 0.02 },
+            { "cues", 0.02 },
         };
 
     [Theory]
     [MemberData(nameof(Rests))]
-    public void AScreenAtRestPaintsLittle(string screen, double most, int passes)
+    public void AScreenAtRestPaintsLittle(string screen, double most)
     {
         using var game = TestGame.Start();
         using var frames = new PartFrames(game);
@@ -86,6 +86,5 @@ public sealed class PartFrameTests
         frames.Watch();
         game.Run(2);
         Assert.True(frames.MostShare <= most, $"A frame painted {frames.MostShare:P1}: {frames.MostPainted}");
-        Assert.True(frames.MostPasses <= passes, $"A frame took {frames.MostPasses} passes");
     }
 }
