@@ -16,6 +16,9 @@ public sealed class Looks
     private object? layer;
     private object? owner;
     private int part;
+
+    /// <summary>Where the description of the thing being described starts in the book.</summary>
+    private int firstOfThing;
     private bool isOpen;
 
     /// <summary>The pixels that the thing being described may paint: the whole screen unless it tells.</summary>
@@ -105,10 +108,20 @@ public sealed class Looks
     internal void Describe(object layer, object owner)
     {
         if (!ReferenceEquals(layer, this.layer) || !ReferenceEquals(owner, this.owner))
-            (this.layer, this.owner, part) = (layer, owner, 0);
+            (this.layer, this.owner, part, firstOfThing) = (layer, owner, 0, current.Count);
         else
             part++;
         isOpen = false;
+    }
+
+    /// <summary>
+    /// What the thing being described paints is copied from a picture kept while it rests, at whole pixels, so a
+    /// clip cuts none of it, unless it changed after all.
+    /// </summary>
+    internal void Copied()
+    {
+        for (var i = firstOfThing; i < current.Count; i++)
+            current.Entries[i].IsCopied = true;
     }
 
     /// <summary>The pixels that differ from the last frame's, or null if the whole picture must be painted.</summary>
@@ -191,7 +204,12 @@ public sealed class Looks
             for (var i = 0; i < now.Count; i++)
             {
                 ref var look = ref now.Entries[i];
-                if (look.Kind == Kind.Copy || look.Bounds.IsEmpty || look.Solid.Contains(rect))
+                if (
+                    look.Kind == Kind.Copy
+                    || (look.IsCopied && now.Matched[i])
+                    || look.Bounds.IsEmpty
+                    || look.Solid.Contains(rect)
+                )
                     continue;
                 var whole = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Inflate(look.Bounds, 1, 1)), picture);
                 if (!whole.IntersectsWith(rect) || rect.Contains(whole))
@@ -271,6 +289,9 @@ public sealed class Looks
         public bool IsEverywhere;
         public bool IsChanging;
         public Kind Kind;
+
+        /// <summary>Painted from a kept picture while it matches the last frame's look.</summary>
+        public bool IsCopied;
         public SKRect Solid;
         public SKRect Opaque;
         public int FirstValue;

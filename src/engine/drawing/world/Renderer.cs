@@ -32,6 +32,13 @@ public abstract class Renderer(RenderPass pass) : Component
     protected internal virtual void DrawShadow(SKCanvas canvas, in View view) { }
 
     /// <summary>
+    /// For a mark on the floor: every value beyond the view that its picture depends on, while it may be kept in one
+    /// picture with the scenery; null where it cannot tell. The marks that lead the floor pass and rest as they did
+    /// at the last paint are copied from that picture.
+    /// </summary>
+    protected internal virtual RestingLook? Rest => null;
+
+    /// <summary>
     /// Tells the pixels that it and its shadow would paint now, and every value that their picture depends on
     /// beyond the view, without painting. Unless a renderer tells more, it is taken to paint the whole view anew in
     /// every frame.
@@ -42,6 +49,9 @@ public abstract class Renderer(RenderPass pass) : Component
 
     protected override void OnDisabled() => WorldContents.Current.Renderers.Remove(this);
 }
+
+/// <summary>The values that a resting mark's picture depends on; equal values paint equal pictures.</summary>
+public readonly record struct RestingLook(Vector4 First, Vector4 Second = default, Vector4 Third = default);
 
 /// <summary>Shines along its node's forward axis, which decides where shadows fall.</summary>
 public sealed class DirectionalLight : Component

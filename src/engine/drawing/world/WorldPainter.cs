@@ -6,14 +6,29 @@ namespace Tarvik.Engine;
 /// <summary>
 /// Paints renderers back to front, and keeps a picture of the scenery while it and the camera rest. While either
 /// moves, the scenery is painted afresh every frame, side by side on the <see cref="PaintingCrew"/> where it can be.
+/// The marks that lead the floor pass go into a second picture with the scenery once they rest, so that what runs
+/// over them, as the aim's dots do, is painted over a copy instead of over the marks painted again.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
     private readonly List<(Renderer Renderer, float Depth, int Index)> queue = [];
     private readonly List<Pose> scenery = [];
     private readonly SceneryCrew crew = new();
+
+    /// <summary>
+    /// Paints in a row that a mark must rest before it is kept with the scenery, so that one that stops now and then,
+    /// as the aim does beside a ball that creeps, does not have the picture painted anew again and again.
+    /// </summary>
+    private const int Settled = 30;
+
+    /// <summary>The leading marks of the floor pass at the last paint, and for how many paints each had rested.</summary>
+    private readonly List<(Renderer Renderer, RestingLook Look, int Paints)> resting = [];
+    private readonly List<(Renderer Renderer, RestingLook Look)> inKept = [];
     private View lastView;
     private SKImage? still;
+
+    /// <summary>The scenery with the resting marks in <see cref="inKept"/> painted over it.</summary>
+    private SKImage? kept;
 
     /// <summary>Off, the scenery is painted on the frame's thread alone. The picture is the same.</summary>
     public bool PaintsSideBySide
@@ -30,21 +45,31 @@ internal sealed class WorldPainter : IDisposable
     public void Paint(SKCanvas canvas, in View view, List<Renderer> renderers)
     {
         Sort(view, renderers);
-        PaintScenery(canvas, view);
-        PaintPasses(canvas, view, RenderPass.Floor, RenderPass.Floor);
+        var (first, copied) = Resting(view);
+        PaintScenery(canvas, view, first, copied);
+        NoteResting(first);
+        for (var i = first + copied; i < queue.Count && queue[i].Renderer.Pass == RenderPass.Floor; i++)
+            PaintOne(canvas, view, queue[i].Renderer);
         foreach (var (renderer, _, _) in queue)
             renderer.DrawShadow(canvas, view);
         PaintPasses(canvas, view, RenderPass.Bodies, RenderPass.Effects);
     }
 
-    /// <summary>Tells the looks of the renderers in the order in which they are painted.</summary>
+    /// <summary>
+    /// Tells the looks of the renderers in the order in which they are painted. The resting marks that the next
+    /// paint copies from the kept picture are told as copies.
+    /// </summary>
     public void Describe(Looks looks, Layer layer, in View view, List<Renderer> renderers)
     {
         Sort(view, renderers);
-        foreach (var (renderer, _, _) in queue)
+        var (first, copied) = Resting(view);
+        for (var i = 0; i < queue.Count; i++)
         {
+            var renderer = queue[i].Renderer;
             looks.Describe(layer, renderer);
             renderer.Describe(looks, view);
+            if (i >= first && i < first + copied)
+                looks.Copied();
         }
     }
 
@@ -58,6 +83,63 @@ internal sealed class WorldPainter : IDisposable
     {
         still?.Dispose();
         still = null;
+        ForgetKept();
+    }
+
+    private void ForgetKept()
+    {
+        kept?.Dispose();
+        kept = null;
+        inKept.Clear();
+    }
+
+    /// <summary>
+    /// Where the floor pass starts in the queue, and how many of its leading marks are copied from the kept picture:
+    /// those that rest as they rested at the last paint, over scenery that does not move. Changes nothing.
+    /// </summary>
+    private (int First, int Copied) Resting(in View view)
+    {
+        var first = 0;
+        while (first < queue.Count && queue[first].Renderer.Pass <= RenderPass.Scenery)
+            first++;
+        if (!SceneryRests(view, first))
+            return (first, 0);
+        var copied = 0;
+        while (
+            first + copied < queue.Count
+            && copied < resting.Count
+            && queue[first + copied].Renderer is { Pass: RenderPass.Floor, Rest: { } look } renderer
+            && resting[copied] is { Paints: >= Settled } rest
+            && rest.Renderer == renderer
+            && rest.Look == look
+        )
+            copied++;
+        return (first, copied);
+    }
+
+    /// <summary>Notes how the leading marks of the floor pass rest now, for the next paint to compare with.</summary>
+    private void NoteResting(int first)
+    {
+        var count = 0;
+        for (var i = first; i < queue.Count; i++, count++)
+        {
+            if (queue[i].Renderer is not { Pass: RenderPass.Floor, Rest: { } look } renderer)
+                break;
+            var held = count < resting.Count && resting[count].Renderer == renderer && resting[count].Look == look;
+            var mark = (renderer, look, held ? Math.Min(resting[count].Paints + 1, Settled) : 1);
+            if (count < resting.Count)
+                resting[count] = mark;
+            else
+                resting.Add(mark);
+        }
+        CollectionsMarshal.SetCount(resting, count);
+    }
+
+    private static void PaintOne(SKCanvas canvas, in View view, Renderer renderer)
+    {
+        var saved = canvas.Save();
+        renderer.Draw(canvas, view);
+        canvas.RestoreToCount(saved);
     }
 
     private void Sort(in View view, List<Renderer> renderers)
@@ -73,7 +155,8 @@ internal sealed class WorldPainter : IDisposable
             );
     }
 
-    private void PaintScenery(SKCanvas canvas, in View view)
+    /// <summary>Paints the scenery, and over it the first <paramref name="copied"/> marks of the floor pass.</summary>
+    private void PaintScenery(SKCanvas canvas, in View view, int first, int copied)
     {
         if (NoteScenery(view))
         {
@@ -83,19 +166,66 @@ internal sealed class WorldPainter : IDisposable
         }
         if (still is null)
         {
-            var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
-            using var surface = SKSurface.Create(info);
-            surface.Canvas.Clear(SKColors.Black);
+            using var surface = NewPicture(view);
             PaintAfresh(surface.Canvas, view);
             still = surface.Snapshot();
         }
-        canvas.Stamp(still, SKPoint.Empty);
+        if (copied == 0)
+        {
+            canvas.Stamp(still, SKPoint.Empty);
+            return;
+        }
+        if (kept is null || !IsKept(copied))
+        {
+            ForgetKept();
+            using var surface = NewPicture(view);
+            surface.Canvas.Stamp(still, SKPoint.Empty);
+            for (var i = first; i < first + copied; i++)
+                PaintOne(surface.Canvas, view, queue[i].Renderer);
+            kept = surface.Snapshot();
+            for (var i = 0; i < copied; i++)
+                inKept.Add((resting[i].Renderer, resting[i].Look));
+        }
+        canvas.Stamp(kept, SKPoint.Empty);
+    }
+
+    /// <summary>Whether the kept picture holds just the first <paramref name="copied"/> resting marks.</summary>
+    private bool IsKept(int copied)
+    {
+        if (inKept.Count != copied)
+            return false;
+        for (var i = 0; i < copied; i++)
+            if (inKept[i] != (resting[i].Renderer, resting[i].Look))
+                return false;
+        return true;
+    }
+
+    private static SKSurface NewPicture(in View view)
+    {
+        var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Black);
+        return surface;
     }
 
     private void PaintAfresh(SKCanvas canvas, in View view)
     {
         if (!PaintsSideBySide || !crew.Paint(canvas, view, queue))
             PaintPasses(canvas, view, RenderPass.Backdrop, RenderPass.Scenery);
+    }
+
+    /// <summary>Whether the scenery, the first <paramref name="count"/> in the queue, rests as at the last paint.</summary>
+    private bool SceneryRests(in View view, int count)
+    {
+        if (still is null || view != lastView || count != scenery.Count)
+            return false;
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = queue[i].Renderer;
+            if (scenery[i] != new Pose(renderer, renderer.Material, renderer.Node.Position, renderer.Node.WorldScale))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>
@@ -121,13 +251,8 @@ internal sealed class WorldPainter : IDisposable
     private void PaintPasses(SKCanvas canvas, in View view, RenderPass first, RenderPass last)
     {
         foreach (var (renderer, _, _) in queue)
-        {
-            if (renderer.Pass < first || renderer.Pass > last)
-                continue;
-            var saved = canvas.Save();
-            renderer.Draw(canvas, view);
-            canvas.RestoreToCount(saved);
-        }
+            if (renderer.Pass >= first && renderer.Pass <= last)
+                PaintOne(canvas, view, renderer);
     }
 
     private readonly record struct Pose(Renderer Renderer, Material? Material, Vector3 Position, Vector3 Scale);

@@ -19,7 +19,10 @@ public static class BoardTemplate
             GroundTransform = Ground(),
             WallTransform = Walls(),
             gameOverLineRendererList = [dashes],
-            ShootLineTransform = new Node("ShotLine").Holding(new AimLine().Node.Hidden(), stick),
+            ShootLineTransform = new Node("ShotLine").Holding(
+                new Node("AimLine").With(new AimLine(), new AimDots()).Hidden(),
+                stick
+            ),
             leftEndPos = left,
             rightEndPos = right,
             forwardEndPos = forward,

@@ -3,16 +3,12 @@ using static Tarvik.Engine.Brush;
 
 namespace Tarvik.Drennix;
 
-/// <summary>Shows the waiting ball's way: a beam, a row of dots, and a ring where it will strike.</summary>
+/// <summary>
+/// Shows the waiting ball's way: a beam, and over it the <see cref="AimDots"/>. The beam lies still while the player
+/// does not aim, and is then kept in one picture with the table.
+/// </summary>
 public sealed class AimLine() : Renderer(RenderPass.Floor)
 {
-    private const float DotPitch = 0.55f;
-    private const float DotRadius = 0.07f;
-
-    /// <summary>World units a second at which the dots run up the board.</summary>
-    private const float DotSpeed = 0.7f;
-
-    private static readonly SKPaint Fill = new() { IsAntialias = true };
     private static readonly SKPaint Beam = new()
     {
         Shader = SKShader.CreateLinearGradient(
@@ -24,28 +20,22 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
         IsAntialias = true,
     };
 
-    private static readonly Sprite Halo = BallArt.Round(
-        "halo",
-        1,
-        canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f))
-    );
-    private static readonly Sprite Ghost = BallArt.Round("ghost", 1, PaintGhost);
+    protected override RestingLook? Rest =>
+        Way(Node) is var (start, radius, reach) ? new(new(start, radius), new(reach, 0, 0, 0)) : null;
 
     protected override void Draw(SKCanvas canvas, in View view)
     {
-        if (Way() is not var (start, radius, reach))
+        if (Way(Node) is not var (start, radius, reach))
             return;
-        DrawBeam(canvas, view, start, radius, reach);
-        DrawDots(canvas, view, start, radius + 0.3f, reach - radius);
-        Stamp(canvas, Halo, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
-        if (reach > radius)
-            Stamp(canvas, Ghost, view.Project(start + Vector3.UnitZ * reach), radius);
+        canvas.Save();
+        canvas.Concat(view.Level(start, new Vector2(radius, reach)));
+        canvas.DrawRect(-1, 0, 2, 1, Beam);
+        canvas.Restore();
     }
 
-    /// <summary>The dots run on with the clock, so they are painted again in every frame; the rest only as it moves.</summary>
     protected override void Describe(Looks looks, in View view)
     {
-        if (Way() is not var (start, radius, reach))
+        if (Way(Node) is not var (start, radius, reach))
         {
             looks.Cover(SKRect.Empty);
             return;
@@ -65,8 +55,63 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
                 Math.Min(nearLeft.Y, nearRight.Y) - 2
             )
         );
+        looks.Add(start);
+        looks.Add(new Vector3(radius, reach, 0));
+    }
+
+    /// <summary>Where the beam starts, the waiting piece's radius, and how far the piece would roll.</summary>
+    internal static (Vector3 Start, float Radius, float Reach)? Way(Node node)
+    {
+        if (WaitingPiece.Current is not { } piece)
+            return null;
+        var radius = piece.Radius;
+        var foot = node.Position;
+        var clearOfFelt = foot + Vector3.UnitY * (radius + 0.05f);
+        var reach = Physics.SphereCast(clearOfFelt, radius, Vector3.UnitZ, piece.PassesBalls ? Tags.Wall : null);
+        reach = Math.Min(reach, BoardShape.Far);
+        return (foot + Vector3.UnitY * radius * (1 - PieceRenderer.Sink), radius, reach);
+    }
+}
+
+/// <summary>The row of dots that runs up the <see cref="AimLine"/>'s beam, and a ring where the ball will strike.</summary>
+public sealed class AimDots() : Renderer(RenderPass.Floor)
+{
+    private const float DotPitch = 0.55f;
+    private const float DotRadius = 0.07f;
+
+    /// <summary>World units a second at which the dots run up the board.</summary>
+    private const float DotSpeed = 0.7f;
+
+    private static readonly SKPaint Fill = new() { IsAntialias = true };
+
+    private static readonly Sprite Halo = BallArt.Round(
+        "halo",
+        1,
+        canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f))
+    );
+    private static readonly Sprite Ghost = BallArt.Round("ghost", 1, PaintGhost);
+
+    protected override void Draw(SKCanvas canvas, in View view)
+    {
+        if (AimLine.Way(Node) is not var (start, radius, reach))
+            return;
+        DrawDots(canvas, view, start, radius + 0.3f, reach - radius);
+        Stamp(canvas, Halo, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
+        if (reach > radius)
+            Stamp(canvas, Ghost, view.Project(start + Vector3.UnitZ * reach), radius);
+    }
+
+    /// <summary>The dots run on with the clock, so they are painted again in every frame; the rest only as it moves.</summary>
+    protected override void Describe(Looks looks, in View view)
+    {
+        if (AimLine.Way(Node) is not var (start, radius, reach))
+        {
+            looks.Cover(SKRect.Empty);
+            return;
+        }
+        looks.Copies();
         Cover(looks, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
-        Cover(looks, view.Project(far), radius);
+        Cover(looks, view.Project(start + Vector3.UnitZ * reach), radius);
         looks.Add(start);
         looks.Add(new Vector3(radius, reach, 0));
 
@@ -83,32 +128,11 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
     /// <summary>How far the first dot has run up from the start of the row.</summary>
     private static float DotsShift => (float)(Time.Now * DotSpeed % DotPitch);
 
-    /// <summary>Where the beam starts, the waiting piece's radius, and how far the piece would roll.</summary>
-    private (Vector3 Start, float Radius, float Reach)? Way()
-    {
-        if (WaitingPiece.Current is not { } piece)
-            return null;
-        var radius = piece.Radius;
-        var foot = Node.Position;
-        var clearOfFelt = foot + Vector3.UnitY * (radius + 0.05f);
-        var reach = Physics.SphereCast(clearOfFelt, radius, Vector3.UnitZ, piece.PassesBalls ? Tags.Wall : null);
-        reach = Math.Min(reach, BoardShape.Far);
-        return (foot + Vector3.UnitY * radius * (1 - PieceRenderer.Sink), radius, reach);
-    }
-
     /// <summary>A square about the spot, that many world units from its middle to its side, and two pixels more.</summary>
     private static void Cover(Looks looks, Spot spot, float radius)
     {
         var half = radius * spot.Scale + 2;
         looks.Cover(Around(spot.Pixel.X, spot.Pixel.Y, half));
-    }
-
-    private static void DrawBeam(SKCanvas canvas, in View view, Vector3 start, float radius, float reach)
-    {
-        canvas.Save();
-        canvas.Concat(view.Level(start, new Vector2(radius, reach)));
-        canvas.DrawRect(-1, 0, 2, 1, Beam);
-        canvas.Restore();
     }
 
     private static void DrawDots(SKCanvas canvas, in View view, Vector3 start, float from, float to)

@@ -24,6 +24,9 @@ public sealed class DashedLine() : Renderer(RenderPass.Floor)
     /// <summary>From 0, calm, to 1.</summary>
     public float Alarm { get; set; }
 
+    protected override RestingLook? Rest =>
+        new(new(Node.Position, Node.WorldScale.X), new(Alarm, Color.R, Color.G, Color.B), new(Color.A, 0, 0, 0));
+
     protected override void Draw(SKCanvas canvas, in View view)
     {
         var (centre, scale) = view.Project(Node.Position);
