@@ -53,7 +53,8 @@ internal sealed class Simulation : IDisposable
             collider.BeforeTick();
         for (var step = 0; step < StepsPerTick; step++)
         {
-            world.Step(Time.Tick / StepsPerTick, multiThread: false);
+            if (!IsStill())
+                world.Step(Time.Tick / StepsPerTick, multiThread: false);
             contacts.Collect(Colliders);
         }
         foreach (var collider in Colliders)
@@ -62,6 +63,18 @@ internal sealed class Simulation : IDisposable
         triggers.Collect(Colliders);
         contacts.Deliver();
         triggers.Deliver();
+    }
+
+    /// <summary>
+    /// Whether a step would leave everything as it is: no body moves or can be moved, and none touches another.
+    /// On an empty board between shots the solver then costs nothing.
+    /// </summary>
+    private bool IsStill()
+    {
+        foreach (var body in world.RigidBodies)
+            if (body.MotionType != MotionType.Static || body.Contacts.Count > 0)
+                return false;
+        return true;
     }
 
     private void RunTickHooks()
