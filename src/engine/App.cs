@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -12,7 +13,7 @@ public sealed class App : IDisposable
     private readonly Looks looks = new();
     private readonly Damage damage = new();
     private readonly SKPixmap pixels = new();
-    private byte[] kept = [];
+    private uint[] kept = [];
     private (SKRectI Picture, Node Scene)? lastPainted;
 
     public App(Host host, string version, params IEnumerable<SceneDefinition> scenes)
@@ -159,35 +160,53 @@ public sealed class App : IDisposable
 
     /// <summary>
     /// Paints a rectangle clipped to a wider one, which takes in whole every shape that the clip would cut a shade
-    /// differently, and puts back what was painted beyond the rectangle as it was.
+    /// differently, and puts back what was painted beyond the rectangle as it was. Layers that paint nothing within
+    /// the clip are passed over.
     /// </summary>
     private void PaintWithin(SKCanvas canvas, SKRectI rect, SKRectI wide, float pixelsPerUnit)
     {
-        var all = pixels.GetPixelSpan();
-        var (rowBytes, width) = (pixels.RowBytes, wide.Width * 4);
-        if (kept.Length < width * wide.Height)
-            kept = new byte[width * wide.Height];
-        for (var y = wide.Top; y < wide.Bottom; y++)
-            all.Slice(y * rowBytes + wide.Left * 4, width).CopyTo(kept.AsSpan((y - wide.Top) * width));
-
+        Keep(rect, wide, restore: false);
         var saved = canvas.Save();
         canvas.ClipRect(wide);
-        Layers.Draw(canvas, pixelsPerUnit);
+        Layers.Draw(canvas, pixelsPerUnit, looks, wide);
         canvas.RestoreToCount(saved);
+        Keep(rect, wide, restore: true);
+    }
 
+    /// <summary>Copies the pixels of the wide rectangle that lie beyond the narrow one aside, or back.</summary>
+    private void Keep(SKRectI rect, SKRectI wide, bool restore)
+    {
+        if (rect == wide)
+            return;
+        var all = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        var (stride, width) = (pixels.RowBytes / 4, wide.Width);
+        if (kept.Length < width * wide.Height)
+            kept = new uint[width * wide.Height];
+        var (left, right) = (rect.Left - wide.Left, rect.Right - wide.Left);
         for (var y = wide.Top; y < wide.Bottom; y++)
         {
-            var row = kept.AsSpan((y - wide.Top) * width, width);
-            var into = all.Slice(y * rowBytes + wide.Left * 4, width);
+            var aside = kept.AsSpan((y - wide.Top) * width, width);
+            var shown = all.Slice(y * stride + wide.Left, width);
+            var from = restore ? aside : shown;
+            var to = restore ? shown : aside;
             if (y < rect.Top || y >= rect.Bottom)
-                row.CopyTo(into);
+                from.CopyTo(to);
             else
             {
-                var (left, right) = ((rect.Left - wide.Left) * 4, (rect.Right - wide.Left) * 4);
-                row[..left].CopyTo(into);
-                row[right..].CopyTo(into[right..]);
+                Copy(from[..left], to);
+                Copy(from[right..], to[right..]);
             }
         }
+    }
+
+    /// <summary>The few pixels at a row's ends are copied one by one, which costs less than a call to copy them.</summary>
+    private static void Copy(Span<uint> from, Span<uint> to)
+    {
+        if (from.Length > 16)
+            from.CopyTo(to);
+        else
+            for (var i = 0; i < from.Length; i++)
+                to[i] = from[i];
     }
 
     /// <summary>Tells the components that the application went to the background, or came back.</summary>

@@ -46,11 +46,14 @@ internal sealed class LayerStack
 
     public void Remove(Layer layer) => layers.Remove(layer);
 
-    public void Draw(SKCanvas canvas, float pixelsPerUnit)
+    /// <summary>Paints the layers back to front; with <paramref name="looks"/>, only those that touch the clip.</summary>
+    public void Draw(SKCanvas canvas, float pixelsPerUnit, Looks? looks = null, SKRectI clip = default)
     {
         canvas.Clear(SKColors.Black);
         for (var i = FirstShown; i < layers.Count; i++)
         {
+            if (looks?.Paints(layers[i], clip) == false)
+                continue;
             var saved = canvas.Save();
             try
             {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -10,6 +11,7 @@ namespace Tarvik.Engine;
 /// </summary>
 public sealed class Looks
 {
+    private readonly Dictionary<object, SKRect> layerBounds = new(ReferenceEqualityComparer.Instance);
     private Book current = new();
     private Book last = new();
     private SKRect screen;
@@ -131,6 +133,7 @@ public sealed class Looks
         var (now, before) = (current, last);
         (current, last) = (last, current);
         now.Index();
+        NoteLayerBounds(now);
         if (now.HasDuplicates || before.Count == 0)
             return false;
 
@@ -174,6 +177,23 @@ public sealed class Looks
             if (!before.Matched[j])
                 damage.Add(before.Entries[j].Bounds);
         return true;
+    }
+
+    /// <summary>Whether anything that a layer paints this frame may touch those pixels.</summary>
+    internal bool Paints(object layer, SKRectI pixels) =>
+        layerBounds.TryGetValue(layer, out var bounds) && SKRect.Inflate(bounds, 1, 1).IntersectsWith(pixels);
+
+    private void NoteLayerBounds(Book now)
+    {
+        layerBounds.Clear();
+        for (var i = 0; i < now.Count; i++)
+        {
+            ref var look = ref now.Entries[i];
+            if (look.Bounds.IsEmpty)
+                continue;
+            ref var bounds = ref CollectionsMarshal.GetValueRefOrAddDefault(layerBounds, look.Key.Layer, out var known);
+            bounds = known ? SKRect.Union(bounds, look.Bounds) : look.Bounds;
+        }
     }
 
     /// <summary>
@@ -368,6 +388,9 @@ public sealed class Damage
     /// <summary>More pieces than this are joined, as each one costs a pass over what is drawn.</summary>
     private const int MostRects = 4;
 
+    /// <summary>About as many pixels as painting costs as much as a pass over what is drawn.</summary>
+    private const long PassPixels = 4096;
+
     /// <summary>Beyond this share of the picture, painting it whole costs no more.</summary>
     private const float MostShare = 0.5f;
 
@@ -376,6 +399,7 @@ public sealed class Damage
 
     private readonly List<SKRectI> rects = [];
     private readonly List<SKRectI> clips = [];
+    private long[] wastes = [];
     private SKRectI picture;
 
     /// <summary>Whether the whole picture was painted.</summary>
@@ -437,7 +461,7 @@ public sealed class Damage
             rects.Clear();
             rects.Add(all);
         }
-        while (JoinCheapest()) { }
+        Join();
         long area = 0;
         foreach (var rect in rects)
             area += (long)rect.Width * rect.Height;
@@ -445,26 +469,48 @@ public sealed class Damage
             SetWhole();
     }
 
-    /// <summary>While there are too many, joins the two whose union wastes least. Tells whether it joined.</summary>
-    private bool JoinCheapest()
+    /// <summary>
+    /// While there are too many, or two lie so close that painting the pixels between them costs less than another
+    /// pass over what is drawn, joins the two whose union wastes least.
+    /// </summary>
+    private void Join()
     {
-        if (rects.Count <= MostRects)
-            return false;
-        var (best, a, b) = (long.MaxValue, -1, -1);
-        for (var i = 0; i < rects.Count; i++)
-        for (var j = i + 1; j < rects.Count; j++)
+        var count = rects.Count;
+        if (wastes.Length < count * count)
+            wastes = new long[count * count];
+        for (var i = 0; i < count; i++)
+            NoteWastes(i, count);
+        while (rects.Count >= 2)
         {
-            var waste = Area(SKRectI.Union(rects[i], rects[j])) - Area(rects[i]) - Area(rects[j]);
-            if (waste < best)
-                (best, a, b) = (waste, i, j);
+            var (best, a, b) = (long.MaxValue, -1, -1);
+            for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                if (wastes[i * count + j] < best)
+                    (best, a, b) = (wastes[i * count + j], i, j);
+            if (rects.Count <= MostRects && best > PassPixels)
+                return;
+            rects[a] = SKRectI.Union(rects[a], rects[b]);
+            // The last takes the place of the one joined in; only the pairs of those two change.
+            rects[b] = rects[^1];
+            rects.RemoveAt(rects.Count - 1);
+            NoteWastes(a, count);
+            if (b < rects.Count)
+                NoteWastes(b, count);
         }
-        rects[a] = SKRectI.Union(rects[a], rects[b]);
-        rects.RemoveAt(b);
-        return true;
     }
 
+    /// <summary>Notes what joining one rectangle with each other would waste, in a table with rows that long.</summary>
+    private void NoteWastes(int one, int row)
+    {
+        for (var other = 0; other < rects.Count; other++)
+            if (other != one)
+                wastes[Math.Min(one, other) * row + Math.Max(one, other)] = Waste(rects[one], rects[other]);
+    }
+
+    private static long Waste(SKRectI one, SKRectI other) => Area(SKRectI.Union(one, other)) - Area(one) - Area(other);
+
     /// <summary>
-    /// Finds each rectangle's clip. Two whose clips overlap are joined, as painting the shapes that both take in
+    /// Finds each rectangle's clip. Two whose clips overlap are joined where painting the shapes that both take in
     /// twice costs more than the pixels between them.
     /// </summary>
     internal void Widen(Looks looks)
@@ -474,11 +520,14 @@ public sealed class Damage
             joined = false;
             clips.Clear();
             foreach (var rect in rects)
-                clips.Add(looks.Widen(SKRectI.Intersect(SKRectI.Inflate(rect, Spare, Spare), picture), picture));
+                clips.Add(looks.Widen(Spared(rect), picture));
             for (var i = 0; i < rects.Count && !joined; i++)
             for (var j = i + 1; j < rects.Count && !joined; j++)
             {
                 if (!clips[i].IntersectsWith(clips[j]))
+                    continue;
+                var joint = looks.Widen(Spared(SKRectI.Union(rects[i], rects[j])), picture);
+                if (Area(joint) > Area(clips[i]) + Area(clips[j]) + PassPixels)
                     continue;
                 rects[i] = SKRectI.Union(rects[i], rects[j]);
                 rects.RemoveAt(j);
@@ -491,6 +540,8 @@ public sealed class Damage
         if (area > MostShare * picture.Width * picture.Height)
             SetWhole();
     }
+
+    private SKRectI Spared(SKRectI rect) => SKRectI.Intersect(SKRectI.Inflate(rect, Spare, Spare), picture);
 
     private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
 }
