@@ -74,16 +74,12 @@ internal sealed unsafe class GameWindow : IDisposable
         if (target is null)
             return;
 
+        // A new surface, as after a resize, holds nothing of the last picture.
         var view = Viewport.Within(target->w, target->h);
-        if (picture is null || picture.Surface->w != view.Width || picture.Surface->h != view.Height)
+        if (picture is null || target != shownOn || (picture.Width, picture.Height) != (view.Width, view.Height))
         {
             picture?.Dispose();
-            picture = new Picture(view.Width, view.Height);
-            isLost = true;
-        }
-        // A new surface, as after a resize, holds nothing of the last picture.
-        if (target != shownOn)
-        {
+            picture = Picture.For(target, view);
             shownOn = target;
             isLost = true;
         }
@@ -92,10 +88,12 @@ internal sealed unsafe class GameWindow : IDisposable
         isLost = false;
         if (damage.IsWhole)
         {
-            if (view.Width != target->w || view.Height != target->h)
-                Fill(target, Color.Hex(LetterboxColor));
-            var corner = new SDL_Rect { x = view.X, y = view.Y };
-            SDL_BlitSurface(picture.Surface, null, target, &corner);
+            FillLetterbox(target, view);
+            if (picture.Own is not null)
+            {
+                var corner = new SDL_Rect { x = view.X, y = view.Y };
+                SDL_BlitSurface(picture.Own, null, target, &corner);
+            }
             SDL_UpdateWindowSurface(Handle);
             return;
         }
@@ -115,8 +113,11 @@ internal sealed unsafe class GameWindow : IDisposable
                 h = rect.Height,
             };
             sent[i] = source with { x = rect.Left + view.X, y = rect.Top + view.Y };
-            var to = sent[i];
-            SDL_BlitSurface(picture.Surface, &source, target, &to);
+            if (picture.Own is not null)
+            {
+                var to = sent[i];
+                SDL_BlitSurface(picture.Own, &source, target, &to);
+            }
         }
         SDL_UpdateWindowSurfaceRects(Handle, sent, count);
     }
@@ -165,6 +166,38 @@ internal sealed unsafe class GameWindow : IDisposable
         return (9 * (int)steps, 16 * (int)steps);
     }
 
-    private static void Fill(SDL_Surface* surface, SKColor color) =>
-        SDL_FillSurfaceRect(surface, null, SDL_MapSurfaceRGB(surface, color.Red, color.Green, color.Blue));
+    /// <summary>Fills what lies beside or above and below the picture.</summary>
+    private static void FillLetterbox(SDL_Surface* surface, Viewport view)
+    {
+        if (view.Width == surface->w && view.Height == surface->h)
+            return;
+        SKColor color = Color.Hex(LetterboxColor);
+        var fill = SDL_MapSurfaceRGB(surface, color.Red, color.Green, color.Blue);
+        var bars = stackalloc SDL_Rect[]
+        {
+            new() { w = surface->w, h = view.Y },
+            new()
+            {
+                y = view.Y + view.Height,
+                w = surface->w,
+                h = surface->h - view.Y - view.Height,
+            },
+            new()
+            {
+                y = view.Y,
+                w = view.X,
+                h = view.Height,
+            },
+            new()
+            {
+                x = view.X + view.Width,
+                y = view.Y,
+                w = surface->w - view.X - view.Width,
+                h = view.Height,
+            },
+        };
+        for (var i = 0; i < 4; i++)
+            if (bars[i].w > 0 && bars[i].h > 0)
+                SDL_FillSurfaceRect(surface, &bars[i], fill);
+    }
 }

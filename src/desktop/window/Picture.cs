@@ -2,26 +2,53 @@ using SkiaSharp;
 
 namespace Tarvik.Desktop;
 
-/// <summary>Opaque pixels that Skia paints and SDL shows.</summary>
+/// <summary>
+/// Opaque pixels that Skia paints and SDL shows: the window's own, where they are laid out as Skia paints them, or
+/// else pixels of their own that are copied onto the window's.
+/// </summary>
 internal sealed unsafe class Picture : IDisposable
 {
-    public Picture(int width, int height)
+    private Picture(SDL_Surface* own, SKSurface painted, int width, int height)
     {
-        Surface = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        if (Surface is null)
-            throw new InsufficientMemoryException(SDL_GetError());
-        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        Painted = SKSurface.Create(info, Surface->pixels, Surface->pitch);
+        Own = own;
+        (Painted, Width, Height) = (painted, width, height);
     }
 
-    public SDL_Surface* Surface { get; }
+    /// <summary>The pixels to copy onto the window's, or null where Skia paints the window's own.</summary>
+    public SDL_Surface* Own { get; }
 
-    /// <summary>Skia's view of the same pixels.</summary>
+    /// <summary>Skia's view of the pixels.</summary>
     public SKSurface Painted { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>A picture of the viewport's size, painted on the window's surface within the viewport if it can be.</summary>
+    public static Picture For(SDL_Surface* window, Viewport view)
+    {
+        var info = new SKImageInfo(view.Width, view.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (
+            window->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+            && !SDL_MUSTLOCK(window)
+            && window->pixels != IntPtr.Zero
+        )
+        {
+            var corner = window->pixels + view.Y * window->pitch + view.X * 4;
+            if (SKSurface.Create(info, corner, window->pitch) is { } onWindow)
+                return new Picture(null, onWindow, view.Width, view.Height);
+        }
+
+        var own = SDL_CreateSurface(view.Width, view.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+        if (own is null)
+            throw new InsufficientMemoryException(SDL_GetError());
+        return new Picture(own, SKSurface.Create(info, own->pixels, own->pitch), view.Width, view.Height);
+    }
 
     public void Dispose()
     {
         Painted.Dispose();
-        SDL_DestroySurface(Surface);
+        if (Own is not null)
+            SDL_DestroySurface(Own);
     }
 }

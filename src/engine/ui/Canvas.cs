@@ -44,7 +44,14 @@ public sealed class Canvas : Layer
     private static void Draw(Node node, Easel easel)
     {
         easel = easel with { ToPixels = LocalMatrix(node) * easel.ToPixels };
-        if (node.Get<CanvasGroup>() is { } group)
+        // One look over the components, as every node is passed in every frame.
+        var (group, clip) = ((CanvasGroup?)null, (Clip?)null);
+        foreach (var component in node.Components)
+            if (component is CanvasGroup isGroup)
+                group ??= isGroup;
+            else if (component is Clip isClip)
+                clip ??= isClip;
+        if (group is not null)
             easel = easel with { Opacity = easel.Opacity * group.Opacity };
         if (easel.Opacity <= 0 || easel.ToPixels.GetDeterminant() == 0)
             return;
@@ -54,7 +61,7 @@ public sealed class Canvas : Layer
                 graphic.Render(easel);
 
         int? saved = null;
-        if (node.Get<Clip>() is { } clip)
+        if (clip is not null)
         {
             if (easel.Looks is null)
                 saved = clip.Apply(easel);
