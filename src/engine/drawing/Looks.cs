@@ -394,9 +394,6 @@ public sealed class Damage
     /// <summary>Beyond this share of the picture, painting it whole costs no more.</summary>
     private const float MostShare = 0.5f;
 
-    /// <summary>Pixels beyond a rectangle that its clip takes in, for smoothed edges.</summary>
-    private const int Spare = 2;
-
     private readonly List<SKRectI> rects = [];
     private readonly List<SKRectI> clips = [];
     private long[] wastes = [];
@@ -520,13 +517,13 @@ public sealed class Damage
             joined = false;
             clips.Clear();
             foreach (var rect in rects)
-                clips.Add(looks.Widen(Spared(rect), picture));
+                clips.Add(looks.Widen(rect, picture));
             for (var i = 0; i < rects.Count && !joined; i++)
             for (var j = i + 1; j < rects.Count && !joined; j++)
             {
                 if (!clips[i].IntersectsWith(clips[j]))
                     continue;
-                var joint = looks.Widen(Spared(SKRectI.Union(rects[i], rects[j])), picture);
+                var joint = looks.Widen(SKRectI.Union(rects[i], rects[j]), picture);
                 if (Area(joint) > Area(clips[i]) + Area(clips[j]) + PassPixels)
                     continue;
                 rects[i] = SKRectI.Union(rects[i], rects[j]);
@@ -540,8 +537,6 @@ public sealed class Damage
         if (area > MostShare * picture.Width * picture.Height)
             SetWhole();
     }
-
-    private SKRectI Spared(SKRectI rect) => SKRectI.Intersect(SKRectI.Inflate(rect, Spare, Spare), picture);
 
     private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
 }
