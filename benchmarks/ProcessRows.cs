@@ -71,6 +71,9 @@ public static class ProcessRows
         window.Restore();
 
         // At rest only what moves is painted: the tutorial over the board, then the board with its aim dots running.
+        // A process that has just started still compiles its code in full and warms its server for some seconds
+        // behind the frames, which is no cost of resting.
+        Thread.Sleep(Settling);
         yield return AtRest(game, $"home under a popup, {size.Width}×{size.Height}", 3, options);
         window.Press(Landmark.TutorialPlay);
         yield return AtRest(game, $"the board, {size.Width}×{size.Height}", 3, options);
@@ -160,6 +163,8 @@ public static class ProcessRows
         return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
             * 1024;
     }
+
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
 
     private static Row AtRest(GameProcess game, string screen, double floor, Options options) =>
         Row.AtMost($"CPU at rest, {screen}", 100 * CpuShare(game.Process, options.Stretch), floor, "% of a core");
