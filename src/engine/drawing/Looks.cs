@@ -12,6 +12,9 @@ namespace Tarvik.Engine;
 public sealed class Looks
 {
     private readonly Dictionary<object, SKRect> layerBounds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The things described in this frame.</summary>
+    private readonly HashSet<Key> described = [];
     private Book current = new();
     private Book last = new();
     private SKRect screen;
@@ -103,14 +106,23 @@ public sealed class Looks
     /// <summary>A thing whose picture is the same whenever it is equal, as the cache takes it.</summary>
     public void Add(object? subject) => current.Subjects.Add(subject, ref Open().SubjectCount);
 
-    internal void Begin(SKRect wholeScreen) =>
-        (current.Count, current.Values.Count, current.Subjects.Count, screen) = (0, 0, 0, wholeScreen);
+    internal void Begin(SKRect wholeScreen)
+    {
+        current.Clear();
+        described.Clear();
+        screen = wholeScreen;
+    }
 
     /// <summary>Starts the description of one thing that a layer paints.</summary>
     internal void Describe(object layer, object owner)
     {
         if (!ReferenceEquals(layer, this.layer) || !ReferenceEquals(owner, this.owner))
+        {
             (this.layer, this.owner, part, firstOfThing) = (layer, owner, 0, current.Count);
+            // A thing described again after another would be told apart from itself by nothing.
+            if (!described.Add(new Key(layer, owner, 0)))
+                current.HasDuplicates = true;
+        }
         else
             part++;
         isOpen = false;
@@ -132,7 +144,6 @@ public sealed class Looks
         (layer, owner, isOpen) = (null, null, false);
         var (now, before) = (current, last);
         (current, last) = (last, current);
-        now.Index();
         NoteLayerBounds(now);
         if (now.HasDuplicates || before.Count == 0)
             return false;
@@ -144,7 +155,9 @@ public sealed class Looks
         {
             ref var look = ref now.Entries[i];
             now.Matched[i] = false;
-            if (!before.Find(look.Key, out var j))
+            // Mostly things are told in the same order as in the last frame, and need not be looked up.
+            var j = i;
+            if ((i >= before.Count || !before.Entries[i].Key.Equals(look.Key)) && !before.Find(look.Key, out j))
             {
                 now.Was[i] = -1;
                 continue;
@@ -242,7 +255,7 @@ public sealed class Looks
     }
 
     /// <summary>Forgets the last frame, so that the next one is painted whole.</summary>
-    internal void Forget() => last.Count = 0;
+    internal void Forget() => last.Clear();
 
     private static bool Same(Book now, in Look look, Book before, in Look was) =>
         !look.IsChanging
@@ -341,6 +354,7 @@ public sealed class Looks
     private sealed class Book
     {
         private readonly Dictionary<Key, int> index = [];
+        private bool isIndexed;
 
         public Look[] Entries = new Look[256];
         public bool[] Matched = new bool[256];
@@ -357,7 +371,8 @@ public sealed class Looks
 
         public Pile<object?> Subjects { get; } = new();
 
-        public bool HasDuplicates { get; private set; }
+        /// <summary>Whether some thing was described twice, apart.</summary>
+        public bool HasDuplicates { get; set; }
 
         public void Append(in Look look)
         {
@@ -370,15 +385,24 @@ public sealed class Looks
             Entries[Count++] = look;
         }
 
-        public void Index()
+        public void Clear()
         {
-            index.Clear();
-            HasDuplicates = false;
-            for (var i = 0; i < Count; i++)
-                HasDuplicates |= !index.TryAdd(Entries[i].Key, i);
+            (Count, Values.Count, Subjects.Count, HasDuplicates) = (0, 0, 0, false);
+            isIndexed = false;
         }
 
-        public bool Find(Key key, out int at) => index.TryGetValue(key, out at);
+        /// <summary>Where a thing stands in the book; the index is made the first time that one is looked up.</summary>
+        public bool Find(Key key, out int at)
+        {
+            if (!isIndexed)
+            {
+                index.Clear();
+                for (var i = 0; i < Count; i++)
+                    index.TryAdd(Entries[i].Key, i);
+                isIndexed = true;
+            }
+            return index.TryGetValue(key, out at);
+        }
     }
 }
 
