@@ -58,12 +58,8 @@ public sealed class KeptMarksTests : IDisposable
         game.App.Draw(afresh.Canvas, Width);
         Camera.Main.PaintsSideBySide = true;
         Assert.Empty(game.TakeFaults());
-        using var a = kept.PeekPixels();
-        using var b = afresh.PeekPixels();
-        var x = a.GetPixelSpan<uint>();
-        var y = b.GetPixelSpan<uint>();
-        var first = x.CommonPrefixLength(y);
-        Assert.True(first == x.Length, $"{when}: the pixel at ({first % Width}, {first / Width}) differs");
+        var first = Pictures.FirstDifference(kept, afresh);
+        Assert.True(first is null, $"{when}: the pixel at ({first % Width}, {first / Width}) differs");
     }
 
     private static SKSurface NewSurface() =>

@@ -81,16 +81,8 @@ public sealed class SideBySidePaintingTests : IDisposable
         if (kept)
             Draw(sideBySide, true);
         Assert.Empty(game.TakeFaults());
-        using var a = sideBySide.PeekPixels();
-        using var b = alone.PeekPixels();
-        var x = a.GetPixelSpan<uint>();
-        var y = b.GetPixelSpan<uint>();
-        var first = x.CommonPrefixLength(y);
-        Assert.True(
-            first == x.Length,
-            $"Frame {frame}: the pixel at ({first % Width}, {first / Width}) is "
-                + $"{(first < x.Length ? x[first] : 0):X8} side by side, {(first < y.Length ? y[first] : 0):X8} alone"
-        );
+        var first = Pictures.FirstDifference(sideBySide, alone);
+        Assert.True(first is null, $"Frame {frame}: the pixel at ({first % Width}, {first / Width}) differs");
     }
 
     private void Draw(SKSurface surface, bool sideBySide)
