@@ -33,6 +33,20 @@ public sealed class WindowTests : IDisposable
         window.WaitForColor(new(1070, 100), color => color != night);
     }
 
+    /// <summary>A window widened or narrowed by less than a step keeps the picture's size and moves it aside.</summary>
+    [Theory]
+    [InlineData(700, 960)]
+    [InlineData(540, 1100)]
+    public void APictureMovedWithinTheWindowIsShownWhereItNowLies(int width, int height)
+    {
+        var window = new DrivenWindow(display, game);
+        window.WaitFor(Landmark.AllowAdverts);
+
+        window.Resize(width, height);
+
+        window.WaitFor(Landmark.AllowAdverts);
+    }
+
     [Fact]
     public void AnInstantClickReachesAButtonAlsoInALetterboxedWindow()
     {

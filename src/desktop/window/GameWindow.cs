@@ -76,7 +76,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // A new surface, as after a resize, holds nothing of the last picture.
         var view = Viewport.Within(target->w, target->h);
-        if (picture is null || target != shownOn || (picture.Width, picture.Height) != (view.Width, view.Height))
+        if (picture is null || target != shownOn || !picture.Fits(target, view))
         {
             picture?.Dispose();
             picture = Picture.For(target, view);

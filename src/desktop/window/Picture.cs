@@ -8,10 +8,13 @@ namespace Tarvik.Desktop;
 /// </summary>
 internal sealed unsafe class Picture : IDisposable
 {
-    private Picture(SDL_Surface* own, SKSurface painted, int width, int height)
+    /// <summary>Where on the window's pixels it paints, and their pitch; zero where it has pixels of its own.</summary>
+    private readonly (IntPtr Corner, int Pitch) onWindow;
+
+    private Picture(SDL_Surface* own, SKSurface painted, int width, int height, (IntPtr, int) onWindow = default)
     {
         Own = own;
-        (Painted, Width, Height) = (painted, width, height);
+        (Painted, Width, Height, this.onWindow) = (painted, width, height, onWindow);
     }
 
     /// <summary>The pixels to copy onto the window's, or null where Skia paints the window's own.</summary>
@@ -34,9 +37,9 @@ internal sealed unsafe class Picture : IDisposable
             && window->pixels != IntPtr.Zero
         )
         {
-            var corner = window->pixels + view.Y * window->pitch + view.X * 4;
+            var corner = Corner(window, view);
             if (SKSurface.Create(info, corner, window->pitch) is { } onWindow)
-                return new Picture(null, onWindow, view.Width, view.Height);
+                return new Picture(null, onWindow, view.Width, view.Height, (corner, window->pitch));
         }
 
         var own = SDL_CreateSurface(view.Width, view.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
@@ -44,6 +47,17 @@ internal sealed unsafe class Picture : IDisposable
             throw new InsufficientMemoryException(SDL_GetError());
         return new Picture(own, SKSurface.Create(info, own->pixels, own->pitch), view.Width, view.Height);
     }
+
+    /// <summary>
+    /// Whether it still paints the viewport: one that paints the window's own pixels does so only while they and the
+    /// viewport lie where they lay, which a resize that keeps the viewport's size may change.
+    /// </summary>
+    public bool Fits(SDL_Surface* window, Viewport view) =>
+        (Width, Height) == (view.Width, view.Height)
+        && (Own is not null || onWindow == (Corner(window, view), window->pitch));
+
+    private static IntPtr Corner(SDL_Surface* window, Viewport view) =>
+        window->pixels + view.Y * window->pitch + view.X * 4;
 
     public void Dispose()
     {
