@@ -24,6 +24,9 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>The leading marks of the floor pass at the last paint, and for how many paints each had rested.</summary>
     private readonly List<(Renderer Renderer, RestingLook Look, int Paints)> resting = [];
     private readonly List<(Renderer Renderer, RestingLook Look)> inKept = [];
+
+    /// <summary>The leading marks of the floor pass that rest in this paint, and how.</summary>
+    private readonly List<(Renderer Renderer, RestingLook Look)> now = [];
     private View lastView;
     private SKImage? still;
 
@@ -47,7 +50,7 @@ internal sealed class WorldPainter : IDisposable
         Sort(view, renderers);
         var (first, copied) = Resting(view);
         PaintScenery(canvas, view, first, copied);
-        NoteResting(first);
+        NoteResting();
         for (var i = first + copied; i < queue.Count && queue[i].Renderer.Pass == RenderPass.Floor; i++)
             PaintOne(canvas, view, queue[i].Renderer);
         foreach (var (renderer, _, _) in queue)
@@ -95,44 +98,48 @@ internal sealed class WorldPainter : IDisposable
 
     /// <summary>
     /// Where the floor pass starts in the queue, and how many of its leading marks are copied from the kept picture:
-    /// those that rest as they rested at the last paint, over scenery that does not move. Changes nothing.
+    /// those that rest as they rested at the last paint, over scenery that does not move. Notes how they rest now, and
+    /// changes nothing that a paint compares with.
     /// </summary>
     private (int First, int Copied) Resting(in View view)
     {
         var first = 0;
         while (first < queue.Count && queue[first].Renderer.Pass <= RenderPass.Scenery)
             first++;
+        // Each mark tells how it rests once a paint: telling may cost, as the aim's beam casts for its reach.
+        now.Clear();
+        for (var i = first; i < queue.Count; i++)
+        {
+            if (queue[i].Renderer is not { Pass: RenderPass.Floor, Rest: { } look } renderer)
+                break;
+            now.Add((renderer, look));
+        }
         if (!SceneryRests(view, first))
             return (first, 0);
         var copied = 0;
         while (
-            first + copied < queue.Count
+            copied < now.Count
             && copied < resting.Count
-            && queue[first + copied].Renderer is { Pass: RenderPass.Floor, Rest: { } look } renderer
             && resting[copied] is { Paints: >= Settled } rest
-            && rest.Renderer == renderer
-            && rest.Look == look
+            && (rest.Renderer, rest.Look) == now[copied]
         )
             copied++;
         return (first, copied);
     }
 
     /// <summary>Notes how the leading marks of the floor pass rest now, for the next paint to compare with.</summary>
-    private void NoteResting(int first)
+    private void NoteResting()
     {
-        var count = 0;
-        for (var i = first; i < queue.Count; i++, count++)
+        for (var i = 0; i < now.Count; i++)
         {
-            if (queue[i].Renderer is not { Pass: RenderPass.Floor, Rest: { } look } renderer)
-                break;
-            var held = count < resting.Count && resting[count].Renderer == renderer && resting[count].Look == look;
-            var mark = (renderer, look, held ? Math.Min(resting[count].Paints + 1, Settled) : 1);
-            if (count < resting.Count)
-                resting[count] = mark;
+            var held = i < resting.Count && (resting[i].Renderer, resting[i].Look) == now[i];
+            var mark = (now[i].Renderer, now[i].Look, held ? Math.Min(resting[i].Paints + 1, Settled) : 1);
+            if (i < resting.Count)
+                resting[i] = mark;
             else
                 resting.Add(mark);
         }
-        CollectionsMarshal.SetCount(resting, count);
+        CollectionsMarshal.SetCount(resting, now.Count);
     }
 
     private static void PaintOne(SKCanvas canvas, in View view, Renderer renderer)
