@@ -82,7 +82,13 @@ public sealed class Mixer : IAudioOutput
             if (frame == 0)
                 gain = target;
 
-            for (var i = 0; i < output.Length && frame < frames; i += 2)
+            var start = 0;
+            // Mostly a sound plays at its own pitch and a steady volume, from one whole sample to the next; then
+            // nothing lies between samples and nothing glides.
+            if (playback.Pitch == 1 && gain == target && frame == Math.Floor(frame))
+                start = PlaySteady(samples, output, frames);
+
+            for (var i = start; i < output.Length && frame < frames; i += 2)
             {
                 gain += Math.Clamp(target - gain, -GainStep, GainStep);
                 var (here, between) = ((int)frame * 2, (float)(frame - (int)frame));
@@ -98,6 +104,28 @@ public sealed class Mixer : IAudioOutput
             playback.Position = (float)(frame / AudioClip.SampleRate);
             if (frame >= frames)
                 End();
+        }
+
+        /// <summary>Plays on as <see cref="Play"/> would while nothing glides; returns where it stopped.</summary>
+        private int PlaySteady(short[] samples, Span<float> output, int frames)
+        {
+            var (here, scale) = ((int)frame, gain / short.MaxValue);
+            var i = 0;
+            while (i < output.Length && here < frames)
+            {
+                var run = Math.Min((output.Length - i) / 2, frames - here);
+                var from = samples.AsSpan(here * 2, run * 2);
+                var to = output.Slice(i, run * 2);
+                for (var k = 0; k < from.Length; k++)
+                    to[k] += from[k] * scale;
+                (i, here) = (i + run * 2, here + run);
+                if (here >= frames && playback.Loop)
+                    here = 0;
+                else if (here >= frames)
+                    break;
+            }
+            frame = here;
+            return i;
         }
 
         private void End() => (playback.HasEnded, gain) = (true, 0);

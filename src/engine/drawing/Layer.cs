@@ -26,6 +26,13 @@ public abstract class Layer : Component
     protected internal abstract void Draw(SKCanvas canvas, float pixelsPerUnit);
 
     /// <summary>
+    /// Paints what it would paint within a part of the picture, right after the frame was described. Unless a layer
+    /// knows better, it paints everything and leaves the clip to cut it.
+    /// </summary>
+    protected internal virtual void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip) =>
+        Draw(canvas, pixelsPerUnit);
+
+    /// <summary>
     /// Tells the looks of what it would paint now, without painting or changing the game's state. Unless a layer
     /// tells more, it is taken to paint the whole screen anew in every frame.
     /// </summary>
@@ -57,7 +64,10 @@ internal sealed class LayerStack
             var saved = canvas.Save();
             try
             {
-                layers[i].Draw(canvas, pixelsPerUnit);
+                if (looks is null)
+                    layers[i].Draw(canvas, pixelsPerUnit);
+                else
+                    layers[i].DrawWithin(canvas, pixelsPerUnit, clip);
             }
             catch (Exception exception)
             {

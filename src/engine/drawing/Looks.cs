@@ -106,6 +106,22 @@ public sealed class Looks
     /// <summary>A thing whose picture is the same whenever it is equal, as the cache takes it.</summary>
     public void Add(object? subject) => current.Subjects.Add(subject, ref Open().SubjectCount);
 
+    /// <summary>How many looks this frame's description has told so far.</summary>
+    internal int Told => current.Count;
+
+    /// <summary>The pixels that the looks told since <paramref name="first"/> may paint.</summary>
+    internal SKRect BoundsSince(int first)
+    {
+        var bounds = SKRect.Empty;
+        for (var i = first; i < current.Count; i++)
+        {
+            var look = current.Entries[i].Bounds;
+            if (!look.IsEmpty)
+                bounds = bounds.IsEmpty ? look : SKRect.Union(bounds, look);
+        }
+        return bounds;
+    }
+
     internal void Begin(SKRect wholeScreen)
     {
         current.Clear();
@@ -421,6 +437,9 @@ public sealed class Damage
     private readonly List<SKRectI> rects = [];
     private readonly List<SKRectI> clips = [];
     private long[] wastes = [];
+
+    /// <summary>For each rectangle, the first after it whose join with it wastes least.</summary>
+    private int[] partners = [];
     private SKRectI picture;
 
     /// <summary>Whether the whole picture was painted.</summary>
@@ -498,18 +517,22 @@ public sealed class Damage
     {
         var count = rects.Count;
         if (wastes.Length < count * count)
-            wastes = new long[count * count];
+            (wastes, partners) = (new long[count * count], new int[count]);
         for (var i = 0; i < count; i++)
             NoteWastes(i, count);
+        for (var i = 0; i < count; i++)
+            partners[i] = Partner(i, count);
         while (rects.Count >= 2)
         {
-            var (best, a, b) = (long.MaxValue, -1, -1);
-            for (var i = 0; i < rects.Count; i++)
-            for (var j = i + 1; j < rects.Count; j++)
-                if (wastes[i * count + j] < best)
-                    (best, a, b) = (wastes[i * count + j], i, j);
+            // The first pair, row by row, that wastes least.
+            var (best, a) = (long.MaxValue, -1);
+            for (var i = 0; i < rects.Count - 1; i++)
+                if (wastes[i * count + partners[i]] < best)
+                    (best, a) = (wastes[i * count + partners[i]], i);
+            var b = partners[a];
             if (rects.Count <= MostRects && best > PassPixels)
                 return;
+            var last = rects.Count - 1;
             rects[a] = SKRectI.Union(rects[a], rects[b]);
             // The last takes the place of the one joined in; only the pairs of those two change.
             rects[b] = rects[^1];
@@ -517,7 +540,37 @@ public sealed class Damage
             NoteWastes(a, count);
             if (b < rects.Count)
                 NoteWastes(b, count);
+            for (var i = 0; i < rects.Count - 1; i++)
+            {
+                var partner = partners[i];
+                if (i == a || i == b || partner == a || partner == b || partner == last)
+                    partners[i] = Partner(i, count);
+                else
+                {
+                    // Only the pairs with the two that changed can now waste less.
+                    if (i < a)
+                        partners[i] = Better(i, count, partners[i], a);
+                    if (i < b && b < rects.Count)
+                        partners[i] = Better(i, count, partners[i], b);
+                }
+            }
         }
+    }
+
+    /// <summary>The first of the rectangles after the one at <paramref name="i"/> whose join with it wastes least.</summary>
+    private int Partner(int i, int row)
+    {
+        var (best, partner) = (long.MaxValue, -1);
+        for (var j = i + 1; j < rects.Count; j++)
+            if (wastes[i * row + j] < best)
+                (best, partner) = (wastes[i * row + j], j);
+        return partner;
+    }
+
+    private int Better(int i, int row, int partner, int other)
+    {
+        var (was, now) = (wastes[i * row + partner], wastes[i * row + other]);
+        return now < was || (now == was && other < partner) ? other : partner;
     }
 
     /// <summary>Notes what joining one rectangle with each other would waste, in a table with rows that long.</summary>

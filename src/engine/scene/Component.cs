@@ -111,6 +111,8 @@ public abstract class Component : SceneObject
         IsRunning = running;
         if (running)
             App.Current.Hooks.Add(this);
+        else
+            App.Current.Hooks.NoteStopped();
         Call(running ? Hook.Enabled : Hook.Disabled);
     }
 

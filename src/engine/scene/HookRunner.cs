@@ -23,6 +23,13 @@ internal sealed class HookRunner
     private readonly List<Component> listed = [];
     private readonly Queue<Component> unstarted = [];
 
+    // Most components do nothing in most of the frame's hooks, so each hook passes only those that do, in the same
+    // order as the whole list.
+    private readonly List<Component> onFrame = [];
+    private readonly List<Component> onAnimate = [];
+    private readonly List<Component> onLateFrame = [];
+    private bool hasStopped;
+
     public void Add(Component component)
     {
         if (!component.IsStarted)
@@ -31,7 +38,17 @@ internal sealed class HookRunner
             return;
         component.IsListed = true;
         listed.Add(component);
+        var overrides = Overrides.Of(component.GetType());
+        if (overrides.Frame)
+            onFrame.Add(component);
+        if (overrides.Animate)
+            onAnimate.Add(component);
+        if (overrides.LateFrame)
+            onLateFrame.Add(component);
     }
+
+    /// <summary>A component stopped running: the lists are pruned at the start of the next frame.</summary>
+    public void NoteStopped() => hasStopped = true;
 
     public void StartNew()
     {
@@ -42,25 +59,28 @@ internal sealed class HookRunner
 
     public void Run(Hook hook)
     {
-        if (hook == Hook.Frame)
-            listed.RemoveAll(static component => !(component.IsListed = component.IsRunning));
-        for (int i = 0, count = listed.Count; i < count; i++)
-            if (listed[i] is { IsRunning: true, IsStarted: true } component && Heeds(component, hook))
+        if (hook == Hook.Frame && hasStopped)
+            Prune();
+        var heeding = hook switch
+        {
+            Hook.Frame => onFrame,
+            Hook.Animate => onAnimate,
+            Hook.LateFrame => onLateFrame,
+            _ => listed,
+        };
+        for (int i = 0, count = heeding.Count; i < count; i++)
+            if (heeding[i] is { IsRunning: true, IsStarted: true } component)
                 component.Call(hook);
     }
 
-    /// <summary>
-    /// Whether the component does anything on that hook. Most components do nothing in most frames' hooks, and every
-    /// running one is passed three times a frame.
-    /// </summary>
-    private static bool Heeds(Component component, Hook hook) =>
-        hook switch
-        {
-            Hook.Frame => Overrides.Of(component.GetType()).Frame,
-            Hook.Animate => Overrides.Of(component.GetType()).Animate,
-            Hook.LateFrame => Overrides.Of(component.GetType()).LateFrame,
-            _ => true,
-        };
+    private void Prune()
+    {
+        hasStopped = false;
+        listed.RemoveAll(static component => !(component.IsListed = component.IsRunning));
+        onFrame.RemoveAll(static component => !component.IsListed);
+        onAnimate.RemoveAll(static component => !component.IsListed);
+        onLateFrame.RemoveAll(static component => !component.IsListed);
+    }
 
     /// <summary>Which of the frame's hooks a kind of component overrides.</summary>
     private sealed record Overrides(bool Frame, bool Animate, bool LateFrame)

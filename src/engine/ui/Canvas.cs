@@ -12,36 +12,70 @@ public sealed class Canvas : Layer
 
     public static Vector2 ToScreen(Vector3 worldPoint) => worldPoint.AsVector2() + Screen.Size / 2;
 
+    /// <summary>
+    /// Each node that the last description passed, in the order passed, with the pixels that it and all below it
+    /// told and how many nodes that takes in. A frame painted in parts paints only the nodes that reach a part.
+    /// </summary>
+    private readonly List<Told> told = [];
+    private bool isTold;
+    private int next;
+
     protected internal override void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
-        var toPixels =
-            Matrix3x2.CreateTranslation(Screen.Width / 2, -Screen.Height / 2)
-            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
-        Draw(Node, new Easel(canvas, toPixels, pixelsPerUnit, Opacity: 1));
+        isTold = false;
+        Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1));
+    }
+
+    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip)
+    {
+        next = 0;
+        Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1) { Within = clip });
     }
 
     protected internal override void Describe(Looks looks, float pixelsPerUnit)
     {
-        var toPixels =
-            Matrix3x2.CreateTranslation(Screen.Width / 2, -Screen.Height / 2)
-            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
         var screen = SKRect.Create(Screen.Width * pixelsPerUnit, Screen.Height * pixelsPerUnit);
+        (isTold, next) = (false, 0);
+        told.Clear();
         // Nothing is painted on the canvas of a description.
         Draw(
             Node,
-            new Easel(null!, toPixels, pixelsPerUnit, Opacity: 1)
+            new Easel(null!, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1)
             {
                 Looks = looks,
                 Layer = this,
                 Open = screen,
             }
         );
+        isTold = true;
     }
 
     /// <summary>The topmost node that takes the pointer at a screen point.</summary>
     internal Node? HitTest(Vector2 screenPoint) => HitTest(Node, screenPoint);
 
-    private static void Draw(Node node, Easel easel)
+    private static Matrix3x2 ToPixels(float pixelsPerUnit) =>
+        Matrix3x2.CreateTranslation(Screen.Width / 2, -Screen.Height / 2)
+        * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
+
+    /// <summary>Returns, while a frame is described, the pixels that the node and all below it told.</summary>
+    private SKRect Draw(Node node, Easel easel)
+    {
+        var at = -1;
+        if (easel.Looks is not null)
+        {
+            at = told.Count;
+            told.Add(new Told(node));
+        }
+        else if (easel.Within is { } within && Skips(node, within))
+            return SKRect.Empty;
+
+        var bounds = DrawNode(node, easel);
+        if (at >= 0)
+            told[at] = new Told(node, bounds, told.Count - at);
+        return bounds;
+    }
+
+    private SKRect DrawNode(Node node, Easel easel)
     {
         easel = easel with { ToPixels = LocalMatrix(node) * easel.ToPixels };
         // One look over the components, as every node is passed in every frame.
@@ -54,11 +88,13 @@ public sealed class Canvas : Layer
         if (group is not null)
             easel = easel with { Opacity = easel.Opacity * group.Opacity };
         if (easel.Opacity <= 0 || easel.ToPixels.GetDeterminant() == 0)
-            return;
+            return SKRect.Empty;
 
+        var firstLook = easel.Looks?.Told ?? 0;
         foreach (var component in node.Components)
             if (component is Graphic { Enabled: true, Opacity: > 0 } graphic)
                 graphic.Render(easel);
+        var bounds = easel.Looks?.BoundsSince(firstLook) ?? SKRect.Empty;
 
         int? saved = null;
         if (clip is not null)
@@ -70,10 +106,38 @@ public sealed class Canvas : Layer
         }
         foreach (var child in node.Children)
             if (child.ActiveSelf)
-                Draw(child, easel);
+            {
+                var below = Draw(child, easel);
+                if (!below.IsEmpty)
+                    bounds = bounds.IsEmpty ? below : SKRect.Union(bounds, below);
+            }
         if (saved is { } count)
             easel.Canvas.RestoreToCount(count);
+        return bounds;
     }
+
+    /// <summary>
+    /// Whether the node, and all below it, paint nothing within the clip, as the last description told. Should the
+    /// tree be passed in another order than described, nothing more is skipped.
+    /// </summary>
+    private bool Skips(Node node, SKRectI within)
+    {
+        if (!isTold || next >= told.Count || !ReferenceEquals(told[next].Node, node))
+        {
+            isTold = false;
+            return false;
+        }
+        var entry = told[next];
+        if (SKRect.Inflate(entry.Bounds, 1, 1).IntersectsWith(within))
+        {
+            next++;
+            return false;
+        }
+        next += entry.Size;
+        return true;
+    }
+
+    private readonly record struct Told(Node Node, SKRect Bounds = default, int Size = 1);
 
     private static Matrix3x2 LocalMatrix(Node node)
     {

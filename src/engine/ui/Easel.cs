@@ -17,6 +17,9 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
     /// <summary>While a frame is described, the layer that it belongs to.</summary>
     internal Layer? Layer { get; init; }
 
+    /// <summary>While a frame is painted in parts, the pixels of the part being painted.</summary>
+    internal SKRectI? Within { get; init; }
+
     /// <summary>While a frame is described, the pixels that the clips above leave open.</summary>
     internal SKRect Open { get; init; }
 

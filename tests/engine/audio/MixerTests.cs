@@ -65,6 +65,35 @@ public sealed class MixerTests
         Assert.Equal(0.5, Mix(1).Min(), 0.001);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(100)]
+    [InlineData(1000)]
+    public async Task ALoopingClipPlaysEverySampleInTurnWhicheverTheBuffersAre(int framesABuffer)
+    {
+        // Left and right differ, and the clip is short, so that buffers end within it and across its end.
+        const int Frames = 37;
+        var clip = new AudioClip(
+            "ramp",
+            1,
+            () => [.. Enumerable.Range(0, 2 * Frames).Select(i => (short)(i * 100 - 3000))]
+        );
+        var samples = await clip.Samples;
+        mixer.Start(new Playback(clip) { Volume = 0.5f, Loop = true });
+
+        var signal = Enumerable.Range(0, 5).SelectMany(_ => MixFrames(framesABuffer)).ToArray();
+
+        for (var i = 0; i < signal.Length; i++)
+            Assert.Equal(samples[i % (2 * Frames)] * 0.5f / short.MaxValue, signal[i], 1e-6f);
+    }
+
+    private float[] MixFrames(int frames)
+    {
+        var signal = new float[2 * frames];
+        mixer.Mix(signal);
+        return signal;
+    }
+
     private static async Task<AudioClip> SteadyHalfScale()
     {
         var clip = new AudioClip("steady", 1, () => [.. Enumerable.Repeat((short)16_384, 2 * Rate)]);

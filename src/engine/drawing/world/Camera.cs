@@ -61,6 +61,13 @@ public sealed class Camera : Layer
         painter.Paint(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers);
     }
 
+    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip)
+    {
+        var world = WorldContents.Current;
+        var light = world.Light?.Node.Forward ?? -Vector3.UnitY;
+        painter.PaintWithin(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers, clip);
+    }
+
     /// <summary>A move of the camera, or of the light, repaints the whole view.</summary>
     protected internal override void Describe(Looks looks, float pixelsPerUnit)
     {

@@ -45,18 +45,54 @@ internal sealed class WorldPainter : IDisposable
         }
     } = true;
 
+    /// <summary>
+    /// The pixels that each in the queue told at the last description, and where the floor pass starts and how many
+    /// of its marks are copied, while that description still holds.
+    /// </summary>
+    private readonly List<SKRect> told = [];
+    private (int First, int Copied) toldResting;
+    private bool isTold;
+
     public void Paint(SKCanvas canvas, in View view, List<Renderer> renderers)
     {
+        isTold = false;
         Sort(view, renderers);
         var (first, copied) = Resting(view);
+        Paint(canvas, view, first, copied, within: null);
+    }
+
+    /// <summary>
+    /// Paints within a part of the picture, right after the frame was described: the renderers that told no pixel
+    /// within it are passed over.
+    /// </summary>
+    public void PaintWithin(SKCanvas canvas, in View view, List<Renderer> renderers, SKRectI clip)
+    {
+        if (!isTold)
+        {
+            Paint(canvas, view, renderers);
+            return;
+        }
+        Paint(canvas, view, toldResting.First, toldResting.Copied, clip);
+    }
+
+    private void Paint(SKCanvas canvas, in View view, int first, int copied, SKRectI? within)
+    {
         PaintScenery(canvas, view, first, copied);
         NoteResting();
         for (var i = first + copied; i < queue.Count && queue[i].Renderer.Pass == RenderPass.Floor; i++)
-            PaintOne(canvas, view, queue[i].Renderer);
-        foreach (var (renderer, _, _) in queue)
-            renderer.DrawShadow(canvas, view);
-        PaintPasses(canvas, view, RenderPass.Bodies, RenderPass.Effects);
+            if (Reaches(i, within))
+                PaintOne(canvas, view, queue[i].Renderer);
+        for (var i = 0; i < queue.Count; i++)
+            if (Reaches(i, within))
+                queue[i].Renderer.DrawShadow(canvas, view);
+        for (var i = 0; i < queue.Count; i++)
+            if (queue[i].Renderer.Pass is >= RenderPass.Bodies and <= RenderPass.Effects && Reaches(i, within))
+                PaintOne(canvas, view, queue[i].Renderer);
     }
+
+    /// <summary>Whether the one at <paramref name="i"/> in the queue told any pixel within the clip.</summary>
+    private bool Reaches(int i, SKRectI? within) =>
+        within is not { } clip || SKRect.Inflate(told[i], 1, 1).IntersectsWith(clip);
 
     /// <summary>
     /// Tells the looks of the renderers in the order in which they are painted. The resting marks that the next
@@ -64,16 +100,21 @@ internal sealed class WorldPainter : IDisposable
     /// </summary>
     public void Describe(Looks looks, Layer layer, in View view, List<Renderer> renderers)
     {
+        isTold = false;
         Sort(view, renderers);
         var (first, copied) = Resting(view);
+        told.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
             var renderer = queue[i].Renderer;
+            var firstLook = looks.Told;
             looks.Describe(layer, renderer);
             renderer.Describe(looks, view);
             if (i >= first && i < first + copied)
                 looks.Copied();
+            told.Add(looks.BoundsSince(firstLook));
         }
+        (toldResting, isTold) = ((first, copied), true);
     }
 
     public void Dispose()
