@@ -136,13 +136,17 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             return;
 
         var room = box.Size / Sprite.Size;
+        var shown = Rect.Around(box.Center, Sprite.Size * Math.Min(room.X, room.Y));
         easel.Show(
-            Rect.Around(box.Center, Sprite.Size * Math.Min(room.X, room.Y)),
+            shown,
             margin: 0,
             Sprite,
             static (canvas, sprite, size) => sprite.Paint(canvas, SKRect.Create(size.X, size.Y)),
             IsOpaque
         );
+        // What lies under an opaque one cannot be seen, however it changes.
+        if (IsOpaque && FillAmount >= 1)
+            easel.Hides(shown);
     }
 }
 

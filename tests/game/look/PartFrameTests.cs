@@ -56,17 +56,17 @@ public sealed class PartFrameTests
     }
 
     /// <summary>
-    /// On the board the dots run up the beam, and for a new player the hint to drag sways, also under the shop's
-    /// and the cues' screens; the rest of the picture stays. Under a popup's opaque body the dots cannot be seen, and
-    /// so are not painted at all.
+    /// On the board the dots run up the beam, and for a new player the hint to drag sways; the rest of the picture
+    /// stays. Under a popup's opaque body the dots cannot be seen, and under the shop's and the cues' screens neither
+    /// can the hint, so they are not painted at all.
     /// </summary>
     public static TheoryData<string, double> Rests =>
         new()
         {
             { "board", 0.15 },
             { "home under a popup", 0.005 },
-            { "shop", 0.02 },
-            { "cues", 0.02 },
+            { "shop", 0 },
+            { "cues", 0 },
         };
 
     [Theory]
