@@ -24,6 +24,14 @@ public abstract class Item : Entity
         this.Post(EventType.EndBallShoot, OwnerId);
     }
 
+    /// <summary>Takes a ball off the board, which is saved with it: the item that did it is spent already.</summary>
+    protected void Remove(Entity victim)
+    {
+        ManagerTable.EntityManager.EnqueueEntity(victim);
+        if (OwnerId == Player.LocalId)
+            ManagerTable.FlowManager.SaveBoardChange();
+    }
+
     /// <summary>The entity behind the collider, unless it waits on a shot line.</summary>
     protected static Entity? VictimOf(Collider? collider) =>
         collider?.Node.GetInChildren<Entity>() is { EntityState: not EntityStateType.Spawn } victim ? victim : null;
