@@ -24,7 +24,7 @@ public abstract class Item : Entity
         this.Post(EventType.EndBallShoot, OwnerId);
     }
 
-    /// <summary>Takes a ball off the board, which is saved with it: the item that did it is spent already.</summary>
+    /// <summary>Takes a ball off the board for good: the item is spent, so a restart must not bring it back.</summary>
     protected void Remove(Entity victim)
     {
         ManagerTable.EntityManager.EnqueueEntity(victim);
