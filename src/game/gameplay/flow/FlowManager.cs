@@ -69,6 +69,16 @@ public sealed partial class FlowManager : Subscriber
 
     public void ResetEntityList() => SaveLocalData();
 
+    /// <summary>
+    /// Saves the single game's board at once, for a change that the record or the score has taken in already: left
+    /// to the next autosave, a restart in between would bring back the balls as they were and pay for them again.
+    /// </summary>
+    public void SaveBoardChange()
+    {
+        if (GameState == GameStateType.GameStart)
+            SaveLocalData();
+    }
+
     public void CreateMergeParticle(Vector3 position) => ManagerTable.EntityManager.CreateMergeParticle(position);
 
     public float GetScale(int step) => GlobalManagerTable.DataManager.BallDataDict[step].ballScale;

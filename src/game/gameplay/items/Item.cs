@@ -24,6 +24,14 @@ public abstract class Item : Entity
         this.Post(EventType.EndBallShoot, OwnerId);
     }
 
+    /// <summary>Takes a ball off the board for good: the item is spent, so a restart must not bring it back.</summary>
+    protected void Remove(Entity victim)
+    {
+        ManagerTable.EntityManager.EnqueueEntity(victim);
+        if (OwnerId == Player.LocalId)
+            ManagerTable.FlowManager.SaveBoardChange();
+    }
+
     /// <summary>The entity behind the collider, unless it waits on a shot line.</summary>
     protected static Entity? VictimOf(Collider? collider) =>
         collider?.Node.GetInChildren<Entity>() is { EntityState: not EntityStateType.Spawn } victim ? victim : null;

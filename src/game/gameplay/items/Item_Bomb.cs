@@ -14,7 +14,7 @@ public sealed class Item_Bomb : Item
         if (contact.Tag is Tags.Sphere or Tags.Obstacle && VictimOf(contact.Other) is { } victim)
         {
             Feedback.Vibrate(OwnerId, HapticPreset.RigidImpact);
-            ManagerTable.EntityManager.EnqueueEntity(victim);
+            Remove(victim);
         }
         else if (contact.Tag != Tags.Wall)
             return;

@@ -22,7 +22,7 @@ public sealed class Item_Mace : Item
             if (VictimOf(other) is not { } victim)
                 return;
             Feedback.Vibrate(OwnerId, HapticPreset.RigidImpact);
-            ManagerTable.EntityManager.EnqueueEntity(victim);
+            Remove(victim);
             ManagerTable.FlowManager.CreateMergeParticle((Node.Position + victim.Node.Position) / 2);
         }
         Feedback.Play(OwnerId, Key.Sound.MaceCollision);

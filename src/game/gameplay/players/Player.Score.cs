@@ -24,6 +24,7 @@ public sealed partial class Player
         if (isBestRaised)
             globalUserData.State.UpdateBestScoreToServer(BestScore = Score, isSave: false);
         var gold = SaveGold(targetStep, Cue_AddGold);
+        ManagerTable.FlowManager.SaveBoardChange();
         ManagerTable.ObjectPool.Take<GoldEffectObj>()?.Show(gold, targetEntityPosition);
         Feedback.Play(Id, Key.Sound.CoinGet);
         return isBestRaised;

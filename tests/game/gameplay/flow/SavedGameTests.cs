@@ -22,6 +22,28 @@ public sealed class SavedGameTests : PlayTest
         );
     }
 
+    /// <summary>The board was last saved while one ball of a pair was still falling onto the other.</summary>
+    [Fact]
+    public void A_merge_just_before_the_application_closes_is_paid_once()
+    {
+        Place(2, -2.5f, 5);
+        Game.RunUntil(() => Saved(2) == 1);
+        Game.Run(0.7f);
+        Place(2, -2.5f, 5, lift: 2.5f);
+        Game.RunUntil(() => Saved(2) == 2);
+        Game.RunUntil(() => Steps() is [1, 3, 5]);
+        var (gold, score) = (Game.Gold, Play.Player.Score);
+        Game.RunUntil(() => Game.StoredGold == gold);
+
+        Game.Restart();
+        Game.Run(2);
+
+        Assert.Equal([1, 3, 5], Steps());
+        Assert.Equal((gold, gold, score), (Game.Gold, Game.StoredGold, Play.Player.Score));
+
+        static int Saved(int step) => Save.SaveData.saveSphereDataList.Count(ball => ball.step == step);
+    }
+
     [Fact]
     public void After_a_game_over_the_next_start_keeps_the_score_only_as_the_best()
     {

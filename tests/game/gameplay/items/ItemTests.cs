@@ -27,6 +27,24 @@ public sealed class ItemTests : PlayTest
     [Theory]
     [InlineData(ItemType.Bomb)]
     [InlineData(ItemType.Mace)]
+    public void A_ball_that_an_item_took_stays_gone_when_the_application_closes_at_once(ItemType itemType)
+    {
+        Game.Arrange((3, 0, 6));
+        Game.RunUntil(() => Save.SaveData.saveSphereDataList.Count == 1);
+        var count = Game.Record.Item.GetItemCount(itemType) - 1;
+
+        Use(itemType);
+        Game.Release();
+        Game.RunUntil(() => Balls().Count == 0 && Game.StoredItems(itemType) == count);
+        Game.Restart();
+
+        Assert.Empty(Balls());
+        Assert.Equal(count, Game.Record.Item.GetItemCount(itemType));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Bomb)]
+    [InlineData(ItemType.Mace)]
     public void An_item_taken_at_the_rail_flies_to_the_far_wall(ItemType itemType)
     {
         LoadBall(0);
