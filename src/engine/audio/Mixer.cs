@@ -50,6 +50,9 @@ public sealed class Mixer : IAudioOutput
     // A chain of merges starts many effects at once. Turning everything down for a moment beats clipping.
     private void Limit(Span<float> output)
     {
+        // At full gain and under the ceiling, it would leave every sample as it is.
+        if (limiterGain == 1 && !Exceeds(output, Ceiling))
+            return;
         for (var i = 0; i < output.Length; i += 2)
         {
             var peak = Math.Max(Math.Abs(output[i]), Math.Abs(output[i + 1]));
@@ -57,6 +60,23 @@ public sealed class Mixer : IAudioOutput
             output[i] *= limiterGain;
             output[i + 1] *= limiterGain;
         }
+    }
+
+    private static bool Exceeds(ReadOnlySpan<float> samples, float ceiling)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+            for (
+                var most = new Vector<float>(ceiling);
+                i + Vector<float>.Count <= samples.Length;
+                i += Vector<float>.Count
+            )
+                if (Vector.GreaterThanAny(Vector.Abs(new Vector<float>(samples[i..])), most))
+                    return true;
+        for (; i < samples.Length; i++)
+            if (Math.Abs(samples[i]) > ceiling)
+                return true;
+        return false;
     }
 
     private sealed class Channel(Playback playback)

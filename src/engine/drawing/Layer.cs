@@ -19,8 +19,8 @@ public abstract class Layer : Component
     /// <summary>Higher orders are painted later. Among equals, the one switched on last lies on top.</summary>
     public int Order { get; init; }
 
-    /// <summary>How many of the things that it shows hide the whole screen.</summary>
-    internal int Covers { get; set; }
+    /// <summary>Whether something that it shows now hides the whole screen, and so every layer under it.</summary>
+    internal virtual bool HidesAll => false;
 
     /// <summary>Paints in pixels, y down, without changing the game's state.</summary>
     protected internal abstract void Draw(SKCanvas canvas, float pixelsPerUnit);
@@ -96,5 +96,5 @@ internal sealed class LayerStack
         }
     }
 
-    private int FirstShown => Math.Max(0, layers.FindLastIndex(static layer => layer.Covers > 0));
+    private int FirstShown => Math.Max(0, layers.FindLastIndex(static layer => layer.HidesAll));
 }

@@ -20,15 +20,33 @@ public sealed class Canvas : Layer
     private bool isTold;
     private int next;
 
+    /// <summary>The screen covers on this canvas, and while just one shows whole, its node and those above it.</summary>
+    private readonly List<ScreenCover> covers = [];
+    private readonly List<Node> toCover = [];
+    private Node? cover;
+    private bool isBeforeCover;
+
+    internal override bool HidesAll => covers.Exists(ShowsWhole);
+
+    internal void NoteCover(ScreenCover screenCover, bool isOn)
+    {
+        if (isOn)
+            covers.Add(screenCover);
+        else
+            covers.Remove(screenCover);
+    }
+
     protected internal override void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
         isTold = false;
+        FindCover();
         Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1));
     }
 
     protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip)
     {
         next = 0;
+        FindCover();
         Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1) { Within = clip });
     }
 
@@ -37,6 +55,7 @@ public sealed class Canvas : Layer
         var screen = SKRect.Create(Screen.Width * pixelsPerUnit, Screen.Height * pixelsPerUnit);
         (isTold, next) = (false, 0);
         told.Clear();
+        FindCover();
         // Nothing is painted on the canvas of a description.
         Draw(
             Node,
@@ -60,6 +79,14 @@ public sealed class Canvas : Layer
     /// <summary>Returns, while a frame is described, the pixels that the node and all below it told.</summary>
     private SKRect Draw(Node node, Easel easel)
     {
+        // What is painted before a cover that shows whole cannot be seen.
+        if (isBeforeCover)
+        {
+            if (ReferenceEquals(node, cover))
+                isBeforeCover = false;
+            else if (!toCover.Contains(node))
+                return SKRect.Empty;
+        }
         var at = -1;
         if (easel.Looks is not null)
         {
@@ -91,9 +118,10 @@ public sealed class Canvas : Layer
             return SKRect.Empty;
 
         var firstLook = easel.Looks?.Told ?? 0;
-        foreach (var component in node.Components)
-            if (component is Graphic { Enabled: true, Opacity: > 0 } graphic)
-                graphic.Render(easel);
+        if (!isBeforeCover)
+            foreach (var component in node.Components)
+                if (component is Graphic { Enabled: true, Opacity: > 0 } graphic)
+                    graphic.Render(easel);
         var bounds = easel.Looks?.BoundsSince(firstLook) ?? SKRect.Empty;
 
         int? saved = null;
@@ -135,6 +163,33 @@ public sealed class Canvas : Layer
         }
         next += entry.Size;
         return true;
+    }
+
+    /// <summary>The one screen cover that shows whole, and the nodes from it up. With more than one, none.</summary>
+    private void FindCover()
+    {
+        (cover, isBeforeCover) = (null, false);
+        toCover.Clear();
+        if (covers is not [var only] || !ShowsWhole(only))
+            return;
+        for (var at = only.Node; at is not null; at = at.Parent)
+            toCover.Add(at);
+        (cover, isBeforeCover) = (only.Node, true);
+    }
+
+    /// <summary>Whether a cover hides the screen now: on an active node that no fade or flattening on the way up touches.</summary>
+    private bool ShowsWhole(ScreenCover screenCover)
+    {
+        if (!screenCover.IsRunning)
+            return false;
+        for (var at = screenCover.Node; at is not null; at = at.Parent)
+        {
+            if (at.LocalScale.X == 0 || at.LocalScale.Y == 0 || at.Get<CanvasGroup>() is { Opacity: < 1 })
+                return false;
+            if (ReferenceEquals(at, Node))
+                return true;
+        }
+        return false;
     }
 
     private readonly record struct Told(Node Node, SKRect Bounds = default, int Size = 1);

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Tarvik.Tests;
+
+/// <summary>
+/// A screen that hides the whole board, as the shop and the cue screen do, spares painting what lies under it: the
+/// board and what the interface paints before the screen. The picture must be the one painted without sparing.
+/// </summary>
+public sealed class ScreenCoverTests : IDisposable
+{
+    private const int Width = 540;
+
+    private readonly TestGame game = TestGame.Start();
+    private readonly SKSurface spared = NewSurface();
+    private readonly SKSurface whole = NewSurface();
+
+    public void Dispose()
+    {
+        spared.Dispose();
+        whole.Dispose();
+        game.Dispose();
+    }
+
+    /// <summary>A screen that fades, in or out, lets through what lies under it.</summary>
+    [Theory]
+    [InlineData("Shop", 1f)]
+    [InlineData("Cue", 1f)]
+    [InlineData("Shop", 0.5f)]
+    [InlineData("Cue", 0.5f)]
+    public void A_screen_over_the_board_looks_as_it_does_with_everything_under_it_painted(string tab, float opacity)
+    {
+        game.AtHome();
+        game.Press(tab);
+        game.Run(1);
+        var covers = Scenes.FindAll<ScreenCover>().Where(cover => cover.IsRunning).ToList();
+        Assert.Single(covers);
+        if (opacity < 1)
+            (covers[0].Node.Get<CanvasGroup>() ?? AddGroup(covers[0].Node)).Opacity = opacity;
+
+        game.App.Draw(spared.Canvas, Width);
+        covers[0].Enabled = false;
+        game.App.Draw(whole.Canvas, Width);
+        covers[0].Enabled = true;
+
+        Assert.Empty(game.TakeFaults());
+        var first = Pictures.FirstDifference(spared, whole);
+        Assert.True(first is null, $"the pixel at ({first % Width}, {first / Width}) differs");
+    }
+
+    private static CanvasGroup AddGroup(Node node)
+    {
+        var group = new CanvasGroup();
+        node.With(group);
+        return group;
+    }
+
+    private static SKSurface NewSurface() =>
+        SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
+}
