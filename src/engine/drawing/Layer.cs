@@ -33,6 +33,12 @@ public abstract class Layer : Component
         Draw(canvas, pixelsPerUnit);
 
     /// <summary>
+    /// Whether, right after the frame was described, it paints every pixel of a part of the picture fully opaque
+    /// first, so that nothing need be painted under it.
+    /// </summary>
+    protected internal virtual bool HidesWithin(SKRectI clip) => false;
+
+    /// <summary>
     /// Tells the looks of what it would paint now, without painting or changing the game's state. Unless a layer
     /// tells more, it is taken to paint the whole screen anew in every frame.
     /// </summary>
@@ -56,11 +62,15 @@ internal sealed class LayerStack
     /// <summary>Paints the layers back to front; with <paramref name="looks"/>, only those that touch the clip.</summary>
     public void Draw(SKCanvas canvas, float pixelsPerUnit, Looks? looks = null, SKRectI clip = default)
     {
-        canvas.Clear(SKColors.Black);
+        var isCleared = false;
         for (var i = FirstShown; i < layers.Count; i++)
         {
             if (looks?.Paints(layers[i], clip) == false)
                 continue;
+            // What the first layer paints opaque over the whole clip needs nothing under it.
+            if (!isCleared && (looks is null || !layers[i].HidesWithin(clip)))
+                canvas.Clear(SKColors.Black);
+            isCleared = true;
             var saved = canvas.Save();
             try
             {
@@ -75,6 +85,8 @@ internal sealed class LayerStack
             }
             canvas.RestoreToCount(saved);
         }
+        if (!isCleared)
+            canvas.Clear(SKColors.Black);
     }
 
     /// <summary>The looks of what <see cref="Draw"/> would paint, layer by layer in the same order.</summary>

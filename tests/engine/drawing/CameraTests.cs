@@ -90,6 +90,27 @@ public sealed class CameraTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A frame painted in parts paints a resting view's kept picture straight over what was there, but clears the
+    /// part first while the scenery moves: there nothing but the scenery paints, and not every pixel.
+    /// </summary>
+    [Fact]
+    public void Parts_of_a_view_that_does_not_fill_the_picture_come_out_as_the_whole_frame()
+    {
+        Fitter(isOrthographic: false);
+        var square = run.Add(new Square());
+        using var frames = new PartFrames(run);
+        foreach (var (steps, moves) in ((int, bool)[])[(10, true), (40, false), (10, true), (40, false)])
+            for (var frame = 0; frame < steps; frame++)
+            {
+                if (moves)
+                    square.Node.Position += new Vector3(0.05f, 0, 0.02f);
+                run.Step();
+            }
+        Assert.Empty(run.TakeFaults());
+        Assert.True(frames.Frames >= 100);
+    }
+
     private TargetFitter Fitter(bool isOrthographic)
     {
         var camera = new Camera { IsOrthographic = isOrthographic };
@@ -102,6 +123,27 @@ public sealed class CameraTests : IDisposable
         protected override Rect? FitRect => Target;
 
         public override List<Node> GetTransforms() => [];
+    }
+
+    /// <summary>A small square that tells where it lies, so that only its pixels are painted again as it moves.</summary>
+    private sealed class Square() : Renderer(RenderPass.Scenery)
+    {
+        private static readonly SKPaint Paint = new() { Color = SKColors.Orange };
+
+        protected override void Draw(SKCanvas canvas, in View view) => canvas.DrawRect(Pixels(view), Paint);
+
+        protected override void Describe(Looks looks, in View view)
+        {
+            looks.Copies();
+            looks.Cover(Pixels(view));
+            looks.Add(Node.Position);
+        }
+
+        private SKRect Pixels(in View view)
+        {
+            var pixel = view.Project(Node.Position).Pixel;
+            return SKRect.Create(MathF.Round(pixel.X), MathF.Round(pixel.Y), 12, 12);
+        }
     }
 
     private sealed class Counted() : Renderer(RenderPass.Scenery)

@@ -68,6 +68,8 @@ public sealed class Camera : Layer
         painter.PaintWithin(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers, clip);
     }
 
+    protected internal override bool HidesWithin(SKRectI clip) => painter.StampsOver(clip);
+
     /// <summary>A move of the camera, or of the light, repaints the whole view.</summary>
     protected internal override void Describe(Looks looks, float pixelsPerUnit)
     {

@@ -53,6 +53,10 @@ internal sealed class WorldPainter : IDisposable
     private (int First, int Copied) toldResting;
     private bool isTold;
 
+    /// <summary>Whether the scenery rested at the last description, so that its picture is copied over the view.</summary>
+    private bool toldStill;
+    private SKSizeI toldSize;
+
     public void Paint(SKCanvas canvas, in View view, List<Renderer> renderers)
     {
         isTold = false;
@@ -90,6 +94,12 @@ internal sealed class WorldPainter : IDisposable
                 PaintOne(canvas, view, queue[i].Renderer);
     }
 
+    /// <summary>
+    /// Whether the next paint within the clip, right after the description, starts with the scenery's picture: that
+    /// is opaque and as large as the view.
+    /// </summary>
+    public bool StampsOver(SKRectI clip) => isTold && toldStill && SKRectI.Create(toldSize).Contains(clip);
+
     /// <summary>Whether the one at <paramref name="i"/> in the queue told any pixel within the clip.</summary>
     private bool Reaches(int i, SKRectI? within) =>
         within is not { } clip || SKRect.Inflate(told[i], 1, 1).IntersectsWith(clip);
@@ -115,6 +125,7 @@ internal sealed class WorldPainter : IDisposable
             told.Add(looks.BoundsSince(firstLook));
         }
         (toldResting, isTold) = ((first, copied), true);
+        (toldStill, toldSize) = (SceneryRests(view, first), view.Size);
     }
 
     public void Dispose()
