@@ -26,7 +26,16 @@ public sealed class Canvas : Layer
     private Node? cover;
     private bool isBeforeCover;
 
-    internal override bool HidesAll => covers.Exists(ShowsWhole);
+    internal override bool HidesAll
+    {
+        get
+        {
+            foreach (var screenCover in covers)
+                if (ShowsWhole(screenCover))
+                    return true;
+            return false;
+        }
+    }
 
     internal void NoteCover(ScreenCover screenCover, bool isOn)
     {
