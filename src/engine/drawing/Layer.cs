@@ -29,7 +29,8 @@ public abstract class Layer : Component
     /// Paints what it would paint within a part of the picture, right after the frame was described. Unless a layer
     /// knows better, it paints everything and leaves the clip to cut it.
     /// </summary>
-    protected internal virtual void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip) =>
+    /// <param name="hider">What it paints opaque over the whole clip, if anything: what lies under it need not be painted.</param>
+    protected internal virtual void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip, object? hider) =>
         Draw(canvas, pixelsPerUnit);
 
     /// <summary>
@@ -62,8 +63,11 @@ internal sealed class LayerStack
     /// <summary>Paints the layers back to front; with <paramref name="looks"/>, only those that touch the clip.</summary>
     public void Draw(SKCanvas canvas, float pixelsPerUnit, Looks? looks = null, SKRectI clip = default)
     {
-        var isCleared = false;
-        for (var i = FirstShown; i < layers.Count; i++)
+        var (first, isCleared, hider) = (FirstShown, false, ((object Layer, object Owner)?)null);
+        // Under what paints the whole clip opaque, nothing shows.
+        if (looks?.HiderOf(clip) is { Layer: Layer layer } found && layers.IndexOf(layer) is var at && at >= first)
+            (first, isCleared, hider) = (at, true, found);
+        for (var i = first; i < layers.Count; i++)
         {
             if (looks?.Paints(layers[i], clip) == false)
                 continue;
@@ -77,7 +81,13 @@ internal sealed class LayerStack
                 if (looks is null)
                     layers[i].Draw(canvas, pixelsPerUnit);
                 else
-                    layers[i].DrawWithin(canvas, pixelsPerUnit, clip);
+                    layers[i]
+                        .DrawWithin(
+                            canvas,
+                            pixelsPerUnit,
+                            clip,
+                            ReferenceEquals(hider?.Layer, layers[i]) ? hider?.Owner : null
+                        );
             }
             catch (Exception exception)
             {

@@ -270,6 +270,19 @@ public sealed class Looks
         return rect;
     }
 
+    /// <summary>
+    /// The layer and the owner of the last thing this frame that paints every pixel of the clip opaque, if any:
+    /// nothing painted before it shows there.
+    /// </summary>
+    internal (object Layer, object Owner)? HiderOf(SKRectI clip)
+    {
+        var now = last;
+        for (var i = now.Count - 1; i >= 0; i--)
+            if (now.Entries[i].Opaque.Contains(clip))
+                return (now.Entries[i].Key.Layer, now.Entries[i].Key.Owner);
+        return null;
+    }
+
     /// <summary>Forgets the last frame, so that the next one is painted whole.</summary>
     internal void Forget() => last.Clear();
 

@@ -52,10 +52,19 @@ public sealed class Canvas : Layer
         Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1));
     }
 
-    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip)
+    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip, object? hider)
     {
         next = 0;
         FindCover();
+        // What paints the whole part opaque lies at or after a cover that shows whole, as what lies before that
+        // cover is not described; so from it on alone is painted.
+        if (hider is Graphic { Node: var hiding })
+        {
+            toCover.Clear();
+            for (var at = hiding; at is not null; at = at.Parent)
+                toCover.Add(at);
+            (cover, isBeforeCover) = (hiding, true);
+        }
         Draw(Node, new Easel(canvas, ToPixels(pixelsPerUnit), pixelsPerUnit, Opacity: 1) { Within = clip });
     }
 
@@ -94,7 +103,10 @@ public sealed class Canvas : Layer
             if (ReferenceEquals(node, cover))
                 isBeforeCover = false;
             else if (!toCover.Contains(node))
+            {
+                PassOver(node, easel);
                 return SKRect.Empty;
+            }
         }
         var at = -1;
         if (easel.Looks is not null)
@@ -151,6 +163,13 @@ public sealed class Canvas : Layer
         if (saved is { } count)
             easel.Canvas.RestoreToCount(count);
         return bounds;
+    }
+
+    /// <summary>While a frame is painted in parts, what the description told of a node that is hidden is passed over.</summary>
+    private void PassOver(Node node, in Easel easel)
+    {
+        if (easel.Within is not null && isTold && next < told.Count && ReferenceEquals(told[next].Node, node))
+            next += told[next].Size;
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class Camera : Layer
         painter.Paint(canvas, new View(Lens, pixelsPerUnit, light), world.Renderers);
     }
 
-    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip)
+    protected internal override void DrawWithin(SKCanvas canvas, float pixelsPerUnit, SKRectI clip, object? hider)
     {
         var world = WorldContents.Current;
         var light = world.Light?.Node.Forward ?? -Vector3.UnitY;
