@@ -47,6 +47,38 @@ public sealed class ScreenCoverTests : IDisposable
         Assert.True(first is null, $"the pixel at ({first % Width}, {first / Width}) differs");
     }
 
+    /// <summary>
+    /// Nor does one whose own picture fades, or that shrinks or moves aside, as a screen does while it comes or goes:
+    /// then what the interface shows before it, and the board, show past or through it.
+    /// </summary>
+    [Theory]
+    [InlineData("Shop", "picture faded")]
+    [InlineData("Shop", "shrunk")]
+    [InlineData("Cue", "moved aside")]
+    public void A_screen_that_does_not_hide_everything_lets_through_what_lies_under_it(string tab, string how)
+    {
+        game.AtHome();
+        game.Press(tab);
+        game.Run(1);
+        var cover = Assert.Single(Scenes.FindAll<ScreenCover>(), cover => cover.IsRunning);
+        var node = cover.Node;
+        if (how == "picture faded")
+            node.Get<Image>()!.Opacity = 0.5f;
+        else if (how == "shrunk")
+            node.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        else
+            node.LocalPosition += new Vector3(300, 0, 0);
+
+        game.App.Draw(spared.Canvas, Width);
+        cover.Enabled = false;
+        game.App.Draw(whole.Canvas, Width);
+        cover.Enabled = true;
+
+        Assert.Empty(game.TakeFaults());
+        var first = Pictures.FirstDifference(spared, whole);
+        Assert.True(first is null, $"the pixel at ({first % Width}, {first / Width}) differs");
+    }
+
     private static CanvasGroup AddGroup(Node node)
     {
         var group = new CanvasGroup();
