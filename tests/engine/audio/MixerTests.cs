@@ -87,6 +87,21 @@ public sealed class MixerTests
             Assert.Equal(samples[i % (2 * Frames)] * 0.5f / short.MaxValue, signal[i], 1e-6f);
     }
 
+    /// <summary>The limiter lets go in full once a loud moment has passed, so a quiet sound after it is not turned down.</summary>
+    [Fact]
+    public async Task AfterALoudMomentAQuietSoundPlaysAtItsOwnLevel()
+    {
+        var clip = await SteadyHalfScale();
+        for (var i = 0; i < 10; i++)
+            mixer.Start(new Playback(clip));
+        Mix(1.5f);
+        Mix(5);
+
+        mixer.Start(new Playback(clip) { Volume = 0.5f });
+
+        Assert.Equal(16_384 * 0.5f / short.MaxValue, Mix(0.1f).Max());
+    }
+
     private float[] MixFrames(int frames)
     {
         var signal = new float[2 * frames];
