@@ -56,7 +56,9 @@ public sealed class Mixer : IAudioOutput
         for (var i = 0; i < output.Length; i += 2)
         {
             var peak = Math.Max(Math.Abs(output[i]), Math.Abs(output[i + 1]));
-            limiterGain = Math.Min(limiterGain + (1 - limiterGain) * Release, Ceiling / peak);
+            // Near full gain a release step is lost to rounding; there it lets go in full.
+            var released = limiterGain + (1 - limiterGain) * Release;
+            limiterGain = Math.Min(released == limiterGain ? 1 : released, Ceiling / peak);
             output[i] *= limiterGain;
             output[i + 1] *= limiterGain;
         }

@@ -205,19 +205,39 @@ public sealed class Canvas : Layer
         (cover, isBeforeCover) = (only.Node, true);
     }
 
-    /// <summary>Whether a cover hides the screen now: on an active node that no fade or flattening on the way up touches.</summary>
+    /// <summary>
+    /// Whether a cover hides the screen now: its node shows a picture in full, unfaded, and spreads over the whole
+    /// screen, unturned. A screen that comes or goes, fading, shrinking or sliding, does not.
+    /// </summary>
     private bool ShowsWhole(ScreenCover screenCover)
     {
         if (!screenCover.IsRunning)
             return false;
+        var shown = false;
+        foreach (var component in screenCover.Node.Components)
+            shown |= component is Graphic { Enabled: true, Opacity: >= 1, FillAmount: >= 1 };
+        if (!shown)
+            return false;
+        var toCanvas = Matrix3x2.Identity;
         for (var at = screenCover.Node; at is not null; at = at.Parent)
         {
-            if (at.LocalScale.X == 0 || at.LocalScale.Y == 0 || at.Get<CanvasGroup>() is { Opacity: < 1 })
+            if (at.Get<CanvasGroup>() is { Opacity: < 1 })
                 return false;
+            toCanvas *= LocalMatrix(at);
             if (ReferenceEquals(at, Node))
-                return true;
+                return toCanvas.M12 == 0 && toCanvas.M21 == 0 && Spreads(screenCover.Node.Box.Local, toCanvas);
         }
         return false;
+    }
+
+    private static bool Spreads(Rect box, Matrix3x2 toCanvas)
+    {
+        var (one, other) = (Vector2.Transform(box.Min, toCanvas), Vector2.Transform(box.Max, toCanvas));
+        var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
+        return min.X <= -Screen.Width / 2
+            && min.Y <= -Screen.Height / 2
+            && max.X >= Screen.Width / 2
+            && max.Y >= Screen.Height / 2;
     }
 
     private readonly record struct Told(Node Node, SKRect Bounds = default, int Size = 1);
