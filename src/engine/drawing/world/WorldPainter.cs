@@ -30,6 +30,13 @@ internal sealed class WorldPainter : IDisposable
     private View lastView;
     private SKImage? still;
 
+    /// <summary>
+    /// Whether the scenery moved since the frame before, decided at the first paint of each frame, so that a frame
+    /// painted again, in parts or another way, is painted as it was; and the view and scenery at that paint.
+    /// </summary>
+    private (int Frame, bool Moves, View View) moving = (-1, false, default);
+    private readonly List<Pose> framePoses = [];
+
     /// <summary>The scenery with the resting marks in <see cref="inKept"/> painted over it.</summary>
     private SKImage? kept;
 
@@ -206,10 +213,14 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Paints the scenery, and over it the first <paramref name="copied"/> marks of the floor pass.</summary>
     private void PaintScenery(SKCanvas canvas, in View view, int first, int copied)
     {
-        if (NoteScenery(view))
+        // A frame in which the scenery moved is seen once: its bands paint edges a shade apart from a whole painting,
+        // and it is painted so however often it is painted. The picture kept starts with the first frame at rest.
+        var moves = Moves(view, first);
+        if (NoteScenery(view) | moves)
         {
             ForgetStill();
-            PaintAfresh(canvas, view);
+            if (!moves || !crew.PaintMoving(canvas, view, queue, PaintsSideBySide))
+                PaintAfresh(canvas, view);
             return;
         }
         if (still is null)
@@ -274,6 +285,32 @@ internal sealed class WorldPainter : IDisposable
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the view or the scenery, the first <paramref name="count"/> in the queue, differ from those of the
+    /// frame before; at later paints of the same frame, what the first found.
+    /// </summary>
+    private bool Moves(in View view, int count)
+    {
+        if (moving.Frame == Time.FrameCount)
+            return moving.Moves;
+        var moves = view != moving.View || count != framePoses.Count;
+        CollectionsMarshal.SetCount(framePoses, Math.Min(count, framePoses.Count));
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = queue[i].Renderer;
+            var pose = new Pose(renderer, renderer.Material, renderer.Node.Position, renderer.Node.WorldScale);
+            if (i < framePoses.Count)
+            {
+                moves |= framePoses[i] != pose;
+                framePoses[i] = pose;
+            }
+            else
+                framePoses.Add(pose);
+        }
+        moving = (Time.FrameCount, moves, view);
+        return moves;
     }
 
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>
