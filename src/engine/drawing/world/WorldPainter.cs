@@ -110,6 +110,8 @@ internal sealed class WorldPainter : IDisposable
         isTold = false;
         Sort(view, renderers);
         var (first, copied) = Resting(view);
+        // The frames at rest after a move show the scenery painted whole, not in the bands of the move.
+        looks.Add(Moves(view, first) ? 1 : 0);
         told.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
