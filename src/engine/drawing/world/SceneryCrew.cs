@@ -78,15 +78,19 @@ internal sealed class SceneryCrew : IDisposable
     /// Paints a frame of moving scenery in the bands of the view: side by side where <paramref name="sideBySide"/> and
     /// the frame's pixels can be reached, else one band after another on the frame's thread, to the same pixels.
     /// Returns false where the canvas is clipped or moved, as when a part of the picture is painted; then it is left
-    /// as it was.
+    /// as it was. Where <paramref name="keep"/>, the same scenery is also painted whole, as a picture to keep of the
+    /// view's size, on another thread.
     /// </summary>
     public bool PaintMoving(
         SKCanvas canvas,
         in View view,
         List<(Renderer Renderer, float Depth, int Index)> queue,
-        bool sideBySide
+        bool sideBySide,
+        bool keep,
+        out Task<SKImage>? kept
     )
     {
+        kept = null;
         if (!canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity)
             return false;
         var crew = PaintingCrew.Current;
@@ -109,6 +113,14 @@ internal sealed class SceneryCrew : IDisposable
                     PaintPieces(band, canvas);
                     canvas.RestoreToCount(saved);
                 }
+            }
+            if (keep)
+            {
+                var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+                var (whole, each) = (backdrop!, pieces.ToArray());
+                // The pictures are the painting's now.
+                (backdrop, kept) = (null, Task.Run(() => PaintWhole(info, whole, each)));
+                pieces.Clear();
             }
         }
         finally
@@ -226,6 +238,29 @@ internal sealed class SceneryCrew : IDisposable
         var bottom = clip.Top + clip.Height * (band + 1) / bands;
         canvas.ClipRect(new SKRect(clip.Left, top, clip.Right, bottom));
         canvas.DrawPicture(backdrop);
+    }
+
+    /// <summary>
+    /// The backdrop and every piece whole, in order, over black, as the lanes paint them: pieces that overlap go one
+    /// after another, and those that do not touch the same pixels.
+    /// </summary>
+    private static SKImage PaintWhole(SKImageInfo info, SKPicture backdrop, SKPicture[] pieces)
+    {
+        try
+        {
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(SKColors.Black);
+            surface.Canvas.DrawPicture(backdrop);
+            foreach (var piece in pieces)
+                surface.Canvas.DrawPicture(piece);
+            return surface.Snapshot();
+        }
+        finally
+        {
+            backdrop.Dispose();
+            foreach (var piece in pieces)
+                piece.Dispose();
+        }
     }
 
     /// <summary>Every piece, in order, within a band of the view.</summary>

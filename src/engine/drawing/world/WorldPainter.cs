@@ -31,11 +31,14 @@ internal sealed class WorldPainter : IDisposable
     private SKImage? still;
 
     /// <summary>
-    /// Whether the scenery moved since the frame before, decided at the first paint of each frame, so that a frame
-    /// painted again, in parts or another way, is painted as it was; and the view and scenery at that paint.
+    /// How the scenery is painted in a frame, decided at the first paint of each frame, so that a frame painted
+    /// again, in parts or another way, is painted as it was; and the view and scenery at that paint.
     /// </summary>
-    private (int Frame, bool Moves, View View) moving = (-1, false, default);
+    private (int Frame, Fresh Way, View View) moving = (-1, Fresh.Whole, default);
     private readonly List<Pose> framePoses = [];
+
+    /// <summary>The picture of the scenery to keep, while another thread paints it.</summary>
+    private Task<SKImage>? stillToBe;
 
     /// <summary>The scenery with the resting marks in <see cref="inKept"/> painted over it.</summary>
     private SKImage? kept;
@@ -111,7 +114,7 @@ internal sealed class WorldPainter : IDisposable
         Sort(view, renderers);
         var (first, copied) = Resting(view);
         // The frames at rest after a move show the scenery painted whole, not in the bands of the move.
-        looks.Add(Moves(view, first) ? 1 : 0);
+        looks.Add((int)Way(view, first));
         told.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
@@ -128,6 +131,9 @@ internal sealed class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        // The picture being painted reads none of what is disposed of here, but is done before the run ends.
+        if (stillToBe is { } painting)
+            ((IAsyncResult)painting).AsyncWaitHandle.WaitOne();
         ForgetStill();
         crew.Dispose();
     }
@@ -136,6 +142,16 @@ internal sealed class WorldPainter : IDisposable
     {
         still?.Dispose();
         still = null;
+        // What is being painted is left to finish, not waited for.
+        stillToBe?.ContinueWith(
+            static painting =>
+            {
+                if (painting.IsCompletedSuccessfully)
+                    painting.Result.Dispose();
+            },
+            TaskScheduler.Default
+        );
+        stillToBe = null;
         ForgetKept();
     }
 
@@ -216,14 +232,33 @@ internal sealed class WorldPainter : IDisposable
     private void PaintScenery(SKCanvas canvas, in View view, int first, int copied)
     {
         // A frame in which the scenery moved is seen once: its bands paint edges a shade apart from a whole painting,
-        // and it is painted so however often it is painted. The picture kept starts with the first frame at rest.
-        var moves = Moves(view, first);
-        if (NoteScenery(view) | moves)
+        // and it is painted so however often it is painted. So is the first frame at rest, while the picture to keep
+        // is painted whole on another thread; the frames after it copy that picture.
+        var way = Way(view, first);
+        var changed = NoteScenery(view);
+        if (way != Fresh.Whole)
+        {
+            if (changed || way == Fresh.Moving)
+                ForgetStill();
+            var keep = way == Fresh.Resting && still is null && stillToBe is null;
+            if (crew.PaintMoving(canvas, view, queue, PaintsSideBySide, keep, out var painting))
+            {
+                stillToBe ??= painting;
+                return;
+            }
+            changed = true;
+        }
+        if (changed)
         {
             ForgetStill();
-            if (!moves || !crew.PaintMoving(canvas, view, queue, PaintsSideBySide))
-                PaintAfresh(canvas, view);
+            PaintAfresh(canvas, view);
             return;
+        }
+        if (still is null && stillToBe is { } toBe)
+        {
+            // Painted while the last frame was shown, and long done by now.
+            still = toBe.Result;
+            stillToBe = null;
         }
         if (still is null)
         {
@@ -290,13 +325,13 @@ internal sealed class WorldPainter : IDisposable
     }
 
     /// <summary>
-    /// Whether the view or the scenery, the first <paramref name="count"/> in the queue, differ from those of the
-    /// frame before; at later paints of the same frame, what the first found.
+    /// In bands where the view or the scenery, the first <paramref name="count"/> in the queue, differ from those of
+    /// the frame before, and in the frame after; at later paints of the same frame, what the first found.
     /// </summary>
-    private bool Moves(in View view, int count)
+    private Fresh Way(in View view, int count)
     {
         if (moving.Frame == Time.FrameCount)
-            return moving.Moves;
+            return moving.Way;
         var moves = view != moving.View || count != framePoses.Count;
         CollectionsMarshal.SetCount(framePoses, Math.Min(count, framePoses.Count));
         for (var i = 0; i < count; i++)
@@ -311,8 +346,12 @@ internal sealed class WorldPainter : IDisposable
             else
                 framePoses.Add(pose);
         }
-        moving = (Time.FrameCount, moves, view);
-        return moves;
+        var way =
+            moves ? Fresh.Moving
+            : moving.Way == Fresh.Moving ? Fresh.Resting
+            : Fresh.Whole;
+        moving = (Time.FrameCount, way, view);
+        return way;
     }
 
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>
@@ -340,6 +379,18 @@ internal sealed class WorldPainter : IDisposable
         foreach (var (renderer, _, _) in queue)
             if (renderer.Pass >= first && renderer.Pass <= last)
                 PaintOne(canvas, view, renderer);
+    }
+
+    /// <summary>How the scenery of a frame is painted where it is painted afresh.</summary>
+    private enum Fresh
+    {
+        Whole,
+
+        /// <summary>In bands, as it moves.</summary>
+        Moving,
+
+        /// <summary>In bands, in the first frame at rest after a move.</summary>
+        Resting,
     }
 
     private readonly record struct Pose(Renderer Renderer, Material? Material, Vector3 Position, Vector3 Scale);
