@@ -84,8 +84,11 @@ public sealed class CameraTests : IDisposable
             scenery.Paintings = 0;
             change();
             for (var frame = 0; frame < 5; frame++)
+            {
+                run.Step();
                 run.Draw(108).Dispose();
-            // Once as it changes, and once more into the picture that is kept.
+            }
+            // Once in the frame in which it changes, and once more into the picture kept in the next.
             Assert.Equal(2, scenery.Paintings);
         }
     }

@@ -7,8 +7,10 @@ namespace Tarvik.Engine;
 /// Paints the backdrop and the scenery of a frame side by side on the <see cref="PaintingCrew"/>, to the same pixels
 /// as one thread paints them. The backdrop is copied at whole pixels, so bands of it come out as it does whole. Smooth
 /// edges do not: where a clip cuts an edge, the edge is stepped afresh from the cut and its pixels come out a shade
-/// apart. So each piece of scenery is painted whole, and pieces go side by side only where the pixels that they may
-/// touch lie apart; those that overlap go one after another, in their order.
+/// apart. So a picture that is kept is painted with each piece of scenery whole, and pieces go side by side only where
+/// the pixels that they may touch lie apart; those that overlap go one after another, in their order. While the
+/// scenery moves, each picture is seen for a frame only: then the view is cut into the same bands on every machine and
+/// each band paints every piece, whether side by side or one band after another.
 /// </summary>
 internal sealed class SceneryCrew : IDisposable
 {
@@ -26,6 +28,13 @@ internal sealed class SceneryCrew : IDisposable
     private readonly List<int> lanes = [];
     private readonly Action<int, SKCanvas> paintBand;
     private readonly Action<int, SKCanvas> paintLane;
+    private readonly Action<int, SKCanvas> paintPieces;
+
+    /// <summary>
+    /// The bands of a moving frame, whatever the machine, so that every machine paints it alike. More have cost more
+    /// than they saved: each band steps every edge that crosses it.
+    /// </summary>
+    private const int MovingBands = 8;
 
     /// <summary>For each lane's first piece, the pixels that its pieces may touch, counted over.</summary>
     private readonly List<long> loads = [];
@@ -33,11 +42,13 @@ internal sealed class SceneryCrew : IDisposable
     private SKPicture? backdrop;
     private SKRectI clip;
     private int bands;
+    private int viewHeight;
 
     public SceneryCrew()
     {
         paintBand = PaintBand;
         paintLane = PaintLane;
+        paintPieces = PaintPieces;
         heaviestFirst = (a, b) => loads[b].CompareTo(loads[a]);
     }
 
@@ -55,6 +66,62 @@ internal sealed class SceneryCrew : IDisposable
             crew.Run(bands, paintBand);
             FormLanes();
             crew.Run(lanes.Count, paintLane);
+        }
+        finally
+        {
+            Forget();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Paints a frame of moving scenery in the bands of the view: side by side where <paramref name="sideBySide"/> and
+    /// the frame's pixels can be reached, else one band after another on the frame's thread, to the same pixels.
+    /// Returns false where the canvas is clipped or moved, as when a part of the picture is painted; then it is left
+    /// as it was. Where <paramref name="keep"/>, the same scenery is also painted whole, as a picture to keep of the
+    /// view's size, on another thread.
+    /// </summary>
+    public bool PaintMoving(
+        SKCanvas canvas,
+        in View view,
+        List<(Renderer Renderer, float Depth, int Index)> queue,
+        bool sideBySide,
+        bool keep,
+        out Task<SKImage>? kept
+    )
+    {
+        kept = null;
+        if (!canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity)
+            return false;
+        var crew = PaintingCrew.Current;
+        (clip, viewHeight) = (canvas.DeviceClipBounds, view.Size.Height);
+        try
+        {
+            Record(view, queue);
+            if (sideBySide && crew.Members >= 2 && crew.Reach(canvas))
+            {
+                bands = crew.Members;
+                crew.Run(bands, paintBand);
+                crew.Run(MovingBands, paintPieces);
+            }
+            else
+            {
+                canvas.DrawPicture(backdrop);
+                for (var band = 0; band < MovingBands; band++)
+                {
+                    var saved = canvas.Save();
+                    PaintPieces(band, canvas);
+                    canvas.RestoreToCount(saved);
+                }
+            }
+            if (keep)
+            {
+                var info = new SKImageInfo(view.Size.Width, view.Size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+                var (whole, each) = (backdrop!, pieces.ToArray());
+                // The pictures are the painting's now.
+                (backdrop, kept) = (null, Task.Run(() => PaintWhole(info, whole, each)));
+                pieces.Clear();
+            }
         }
         finally
         {
@@ -171,6 +238,41 @@ internal sealed class SceneryCrew : IDisposable
         var bottom = clip.Top + clip.Height * (band + 1) / bands;
         canvas.ClipRect(new SKRect(clip.Left, top, clip.Right, bottom));
         canvas.DrawPicture(backdrop);
+    }
+
+    /// <summary>
+    /// The backdrop and every piece whole, in order, over black, as the lanes paint them: pieces that overlap go one
+    /// after another, and those that do not touch the same pixels.
+    /// </summary>
+    private static SKImage PaintWhole(SKImageInfo info, SKPicture backdrop, SKPicture[] pieces)
+    {
+        try
+        {
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(SKColors.Black);
+            surface.Canvas.DrawPicture(backdrop);
+            foreach (var piece in pieces)
+                surface.Canvas.DrawPicture(piece);
+            return surface.Snapshot();
+        }
+        finally
+        {
+            backdrop.Dispose();
+            foreach (var piece in pieces)
+                piece.Dispose();
+        }
+    }
+
+    /// <summary>Every piece, in order, within a band of the view.</summary>
+    private void PaintPieces(int band, SKCanvas canvas)
+    {
+        var top = Math.Max(clip.Top, viewHeight * band / MovingBands);
+        var bottom = Math.Min(clip.Bottom, viewHeight * (band + 1) / MovingBands);
+        if (top >= bottom)
+            return;
+        canvas.ClipRect(new SKRect(clip.Left, top, clip.Right, bottom));
+        foreach (var piece in pieces)
+            canvas.DrawPicture(piece);
     }
 
     private void PaintLane(int lane, SKCanvas canvas)

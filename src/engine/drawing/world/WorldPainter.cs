@@ -30,6 +30,16 @@ internal sealed class WorldPainter : IDisposable
     private View lastView;
     private SKImage? still;
 
+    /// <summary>
+    /// How the scenery is painted in a frame, decided at the first paint of each frame, so that a frame painted
+    /// again, in parts or another way, is painted as it was; and the view and scenery at that paint.
+    /// </summary>
+    private (int Frame, Fresh Way, View View) moving = (-1, Fresh.Whole, default);
+    private readonly List<Pose> framePoses = [];
+
+    /// <summary>The picture of the scenery to keep, while another thread paints it.</summary>
+    private Task<SKImage>? stillToBe;
+
     /// <summary>The scenery with the resting marks in <see cref="inKept"/> painted over it.</summary>
     private SKImage? kept;
 
@@ -113,6 +123,8 @@ internal sealed class WorldPainter : IDisposable
         isTold = false;
         Sort(view, renderers);
         var (first, copied) = Resting(view);
+        // The frames at rest after a move show the scenery painted whole, not in the bands of the move.
+        looks.Add((int)Way(view, first));
         told.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
@@ -130,6 +142,9 @@ internal sealed class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        // The picture being painted reads none of what is disposed of here, but is done before the run ends.
+        if (stillToBe is { } painting)
+            ((IAsyncResult)painting).AsyncWaitHandle.WaitOne();
         ForgetStill();
         crew.Dispose();
     }
@@ -138,6 +153,16 @@ internal sealed class WorldPainter : IDisposable
     {
         still?.Dispose();
         still = null;
+        // What is being painted is left to finish, not waited for.
+        stillToBe?.ContinueWith(
+            static painting =>
+            {
+                if (painting.IsCompletedSuccessfully)
+                    painting.Result.Dispose();
+            },
+            TaskScheduler.Default
+        );
+        stillToBe = null;
         ForgetKept();
     }
 
@@ -217,11 +242,34 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Paints the scenery, and over it the first <paramref name="copied"/> marks of the floor pass.</summary>
     private void PaintScenery(SKCanvas canvas, in View view, int first, int copied)
     {
-        if (NoteScenery(view))
+        // A frame in which the scenery moved is seen once: its bands paint edges a shade apart from a whole painting,
+        // and it is painted so however often it is painted. So is the first frame at rest, while the picture to keep
+        // is painted whole on another thread; the frames after it copy that picture.
+        var way = Way(view, first);
+        var changed = NoteScenery(view);
+        if (way != Fresh.Whole)
+        {
+            if (changed || way == Fresh.Moving)
+                ForgetStill();
+            var keep = way == Fresh.Resting && still is null && stillToBe is null;
+            if (crew.PaintMoving(canvas, view, queue, PaintsSideBySide, keep, out var painting))
+            {
+                stillToBe ??= painting;
+                return;
+            }
+            changed = true;
+        }
+        if (changed)
         {
             ForgetStill();
             PaintAfresh(canvas, view);
             return;
+        }
+        if (still is null && stillToBe is { } toBe)
+        {
+            // Painted while the last frame was shown, and long done by now.
+            still = toBe.Result;
+            stillToBe = null;
         }
         if (still is null)
         {
@@ -287,6 +335,36 @@ internal sealed class WorldPainter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// In bands where the view or the scenery, the first <paramref name="count"/> in the queue, differ from those of
+    /// the frame before, and in the frame after; at later paints of the same frame, what the first found.
+    /// </summary>
+    private Fresh Way(in View view, int count)
+    {
+        if (moving.Frame == Time.FrameCount)
+            return moving.Way;
+        var moves = view != moving.View || count != framePoses.Count;
+        CollectionsMarshal.SetCount(framePoses, Math.Min(count, framePoses.Count));
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = queue[i].Renderer;
+            var pose = new Pose(renderer, renderer.Material, renderer.Node.Position, renderer.Node.WorldScale);
+            if (i < framePoses.Count)
+            {
+                moves |= framePoses[i] != pose;
+                framePoses[i] = pose;
+            }
+            else
+                framePoses.Add(pose);
+        }
+        var way =
+            moves ? Fresh.Moving
+            : moving.Way == Fresh.Moving ? Fresh.Resting
+            : Fresh.Whole;
+        moving = (Time.FrameCount, way, view);
+        return way;
+    }
+
     /// <summary>Returns whether the scenery looks different from the last frame's.</summary>
     private bool NoteScenery(in View view)
     {
@@ -312,6 +390,18 @@ internal sealed class WorldPainter : IDisposable
         foreach (var (renderer, _, _) in queue)
             if (renderer.Pass >= first && renderer.Pass <= last)
                 PaintOne(canvas, view, renderer);
+    }
+
+    /// <summary>How the scenery of a frame is painted where it is painted afresh.</summary>
+    private enum Fresh
+    {
+        Whole,
+
+        /// <summary>In bands, as it moves.</summary>
+        Moving,
+
+        /// <summary>In bands, in the first frame at rest after a move.</summary>
+        Resting,
     }
 
     private readonly record struct Pose(Renderer Renderer, Material? Material, Vector3 Position, Vector3 Scale);

@@ -60,6 +60,41 @@ public sealed class SideBySidePaintingTests : IDisposable
         Assert.InRange(frames, 20, 300);
     }
 
+    /// <summary>
+    /// Once the board rests after a move, the frames copy a picture of it that was painted while the first frame at
+    /// rest was shown: that copy is the board painted afresh on one thread.
+    /// </summary>
+    [Theory]
+    [InlineData("camera glide")]
+    [InlineData("board change")]
+    public void The_board_kept_after_a_move_is_the_board_painted_afresh(string move)
+    {
+        if (move == "camera glide")
+        {
+            new LeagueRun(game).Enter(0);
+            game.RunUntil(() => ManagerTable.LeagueManager.LeagueFlowType == LeagueFlowType.GameReady, 20);
+        }
+        else
+            game.Post(EventType.RetryGame);
+        var (moved, rested) = (0, 0);
+        for (var frame = 0; moved == 0 || rested < 3; frame++)
+        {
+            var before = Camera.Main.Node.Position;
+            game.Step();
+            game.App.Draw(sideBySide.Canvas, Width);
+            var moves = Camera.Main.Node.Position != before || Play.State == GameStateType.MovingStage;
+            (moved, rested) = moves ? (moved + 1, 0) : (moved, rested + 1);
+            Assert.True(frame < 600, "The board never came to rest.");
+        }
+        Assert.True(moved > 20, $"Only {moved} frames moved.");
+        game.Step();
+        game.App.Draw(sideBySide.Canvas, Width);
+        Draw(alone, false);
+        Assert.Empty(game.TakeFaults());
+        var first = Pictures.FirstDifference(sideBySide, alone);
+        Assert.True(first is null, $"The pixel at ({first % Width}, {first / Width}) differs");
+    }
+
     /// <summary>Paints with as many threads as a machine of that many processors has; 0 is this machine.</summary>
     private void PaintOn(int processors)
     {
