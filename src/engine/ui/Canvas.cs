@@ -115,7 +115,12 @@ public sealed class Canvas : Layer
             told.Add(new Told(node));
         }
         else if (easel.Within is { } within && Skips(node, within))
+        {
+            // A cover within what is passed over hides nothing that follows.
+            if (isBeforeCover && toCover.Contains(node))
+                isBeforeCover = false;
             return SKRect.Empty;
+        }
 
         var bounds = DrawNode(node, easel);
         if (at >= 0)
