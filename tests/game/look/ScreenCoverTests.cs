@@ -11,15 +11,8 @@ public sealed class ScreenCoverTests : IDisposable
     private const int Width = 540;
 
     private readonly TestGame game = TestGame.Start();
-    private readonly SKSurface spared = NewSurface();
-    private readonly SKSurface whole = NewSurface();
 
-    public void Dispose()
-    {
-        spared.Dispose();
-        whole.Dispose();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     /// <summary>A screen that fades, in or out, lets through what lies under it.</summary>
     [Theory]
@@ -37,14 +30,7 @@ public sealed class ScreenCoverTests : IDisposable
         if (opacity < 1)
             (covers[0].Node.Get<CanvasGroup>() ?? AddGroup(covers[0].Node)).Opacity = opacity;
 
-        game.App.Draw(spared.Canvas, Width);
-        covers[0].Enabled = false;
-        game.App.Draw(whole.Canvas, Width);
-        covers[0].Enabled = true;
-
-        Assert.Empty(game.TakeFaults());
-        var first = Pictures.FirstDifference(spared, whole);
-        Assert.True(first is null, $"the pixel at ({first % Width}, {first / Width}) differs");
+        AssertAsWithEverythingPainted(covers[0]);
     }
 
     /// <summary>
@@ -69,14 +55,7 @@ public sealed class ScreenCoverTests : IDisposable
         else
             node.LocalPosition += new Vector3(300, 0, 0);
 
-        game.App.Draw(spared.Canvas, Width);
-        cover.Enabled = false;
-        game.App.Draw(whole.Canvas, Width);
-        cover.Enabled = true;
-
-        Assert.Empty(game.TakeFaults());
-        var first = Pictures.FirstDifference(spared, whole);
-        Assert.True(first is null, $"the pixel at ({first % Width}, {first / Width}) differs");
+        AssertAsWithEverythingPainted(cover);
     }
 
     private static CanvasGroup AddGroup(Node node)
@@ -86,6 +65,16 @@ public sealed class ScreenCoverTests : IDisposable
         return group;
     }
 
-    private static SKSurface NewSurface() =>
-        SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
+    /// <summary>Paints the frame, and again with the cover switched off, which paints everything under it.</summary>
+    private void AssertAsWithEverythingPainted(ScreenCover cover)
+    {
+        using var pictures = new PicturePair(Width);
+        game.App.Draw(pictures.One.Canvas, Width);
+        cover.Enabled = false;
+        game.App.Draw(pictures.Other.Canvas, Width);
+        cover.Enabled = true;
+
+        Assert.Empty(game.TakeFaults());
+        Assert.Null(pictures.Difference());
+    }
 }

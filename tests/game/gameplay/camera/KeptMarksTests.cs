@@ -12,13 +12,13 @@ public sealed class KeptMarksTests : IDisposable
     private const int Width = 540;
 
     private readonly TestGame game = TestGame.Start();
-    private readonly SKSurface kept = NewSurface();
-    private readonly SKSurface afresh = NewSurface();
+
+    /// <summary>The frames as painted with what is kept, and one painted afresh.</summary>
+    private readonly PicturePair pictures = new(Width);
 
     public void Dispose()
     {
-        kept.Dispose();
-        afresh.Dispose();
+        pictures.Dispose();
         game.Dispose();
     }
 
@@ -36,7 +36,7 @@ public sealed class KeptMarksTests : IDisposable
         for (var frame = 0; frame < 60; frame++)
         {
             game.Step();
-            game.App.Draw(kept.Canvas, Width);
+            game.App.Draw(pictures.One.Canvas, Width);
         }
         AssertAsAfresh("after the aim came to rest");
     }
@@ -46,7 +46,7 @@ public sealed class KeptMarksTests : IDisposable
         for (var frame = 0; frame < seconds * 60; frame++)
         {
             game.Step();
-            game.App.Draw(kept.Canvas, Width);
+            game.App.Draw(pictures.One.Canvas, Width);
         }
     }
 
@@ -55,13 +55,9 @@ public sealed class KeptMarksTests : IDisposable
     {
         // A change of the way the scenery is painted paints the next frame afresh.
         Camera.Main.PaintsSideBySide = false;
-        game.App.Draw(afresh.Canvas, Width);
+        game.App.Draw(pictures.Other.Canvas, Width);
         Camera.Main.PaintsSideBySide = true;
         Assert.Empty(game.TakeFaults());
-        var first = Pictures.FirstDifference(kept, afresh);
-        Assert.True(first is null, $"{when}: the pixel at ({first % Width}, {first / Width}) differs");
+        Assert.True(pictures.Difference() is null, $"{when}: {pictures.Difference()}");
     }
-
-    private static SKSurface NewSurface() =>
-        SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
 }

@@ -14,15 +14,19 @@ public sealed class SideBySidePaintingTests : IDisposable
     private const int Width = 1080;
 
     private readonly TestGame game = LeagueRun.NewGame();
-    private readonly SKSurface sideBySide = NewSurface();
-    private readonly SKSurface alone = NewSurface();
+
+    /// <summary>Painted side by side, and on the frame's thread alone.</summary>
+    private readonly PicturePair pictures = new(Width);
 
     public void Dispose()
     {
-        sideBySide.Dispose();
-        alone.Dispose();
+        pictures.Dispose();
         game.Dispose();
     }
+
+    private SKSurface SideBySide => pictures.One;
+
+    private SKSurface Alone => pictures.Other;
 
     [Theory]
     [InlineData(0)]
@@ -81,18 +85,17 @@ public sealed class SideBySidePaintingTests : IDisposable
         {
             var before = Camera.Main.Node.Position;
             game.Step();
-            game.App.Draw(sideBySide.Canvas, Width);
+            game.App.Draw(SideBySide.Canvas, Width);
             var moves = Camera.Main.Node.Position != before || Play.State == GameStateType.MovingStage;
             (moved, rested) = moves ? (moved + 1, 0) : (moved, rested + 1);
             Assert.True(frame < 600, "The board never came to rest.");
         }
         Assert.True(moved > 20, $"Only {moved} frames moved.");
         game.Step();
-        game.App.Draw(sideBySide.Canvas, Width);
-        Draw(alone, false);
+        game.App.Draw(SideBySide.Canvas, Width);
+        Draw(Alone, false);
         Assert.Empty(game.TakeFaults());
-        var first = Pictures.FirstDifference(sideBySide, alone);
-        Assert.True(first is null, $"The pixel at ({first % Width}, {first / Width}) differs");
+        Assert.Null(pictures.Difference());
     }
 
     /// <summary>Paints with as many threads as a machine of that many processors has; 0 is this machine.</summary>
@@ -105,19 +108,15 @@ public sealed class SideBySidePaintingTests : IDisposable
         game.App.Provide(Activator.CreateInstance(crew, flags, null, [processors], null)!);
     }
 
-    private static SKSurface NewSurface() =>
-        SKSurface.Create(new SKImageInfo(Width, Width * 16 / 9, SKColorType.Bgra8888, SKAlphaType.Premul));
-
     private void AssertSameBothWays(int frame, bool kept = false)
     {
-        Draw(alone, false);
-        Draw(sideBySide, true);
+        Draw(Alone, false);
+        Draw(SideBySide, true);
         // The second paint of a frame copies the picture that the first kept of the scenery.
         if (kept)
-            Draw(sideBySide, true);
+            Draw(SideBySide, true);
         Assert.Empty(game.TakeFaults());
-        var first = Pictures.FirstDifference(sideBySide, alone);
-        Assert.True(first is null, $"Frame {frame}: the pixel at ({first % Width}, {first / Width}) differs");
+        Assert.True(pictures.Difference() is null, $"Frame {frame}: {pictures.Difference()}");
     }
 
     private void Draw(SKSurface surface, bool sideBySide)
