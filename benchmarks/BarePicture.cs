@@ -13,7 +13,10 @@ public sealed record Snapshot(
     List<(Vector3 Position, float Scale, Cloth Cloth)> Tables,
     List<(Vector3 Position, float Radius, Sprite Sprite)> Balls,
     List<(Vector3 Position, float Scale)> Lines,
-    Vector3 Light
+    Vector3 Light,
+    List<Way> Beams,
+    List<Way> Dots,
+    float DotsShift
 )
 {
     public static Snapshot Take()
@@ -42,14 +45,40 @@ public sealed record Snapshot(
             if (line is { Enabled: true, Node.ActiveInHierarchy: true, Alarm: 0 })
                 lines.Add((line.Node.Position, line.Node.WorldScale.X));
         var light = Scenes.FindAll<DirectionalLight>().FirstOrDefault()?.Node.Forward ?? -Vector3.UnitY;
-        return new(lens.Position, lens.Rotation, lens.Focal, tables, balls, lines, light);
+        return new(
+            lens.Position,
+            lens.Rotation,
+            lens.Focal,
+            tables,
+            balls,
+            lines,
+            light,
+            Ways<AimLine>(),
+            Ways<AimDots>(),
+            AimDots.DotsShift
+        );
+    }
+
+    /// <summary>Where the aim's beam, or its dots, run this frame.</summary>
+    private static List<Way> Ways<T>()
+        where T : Renderer
+    {
+        List<Way> ways = [];
+        foreach (var renderer in Scenes.FindAll<T>())
+            if (renderer is { Enabled: true, Node.ActiveInHierarchy: true } && AimLine.Way(renderer.Node) is var (start, radius, reach))
+                ways.Add(new(start, radius, reach));
+        return ways;
     }
 }
+
+/// <summary>Where the aim starts, the waiting ball's radius, and how far it would roll.</summary>
+public readonly record struct Way(Vector3 Start, float Radius, float Reach);
 
 /// <summary>
 /// The game's world as bare SkiaSharp paints it, from the same art and the same numbers, without the engine's scene,
 /// layout or cache: the stage copied from a picture made once, each board's wood and felt drawn afresh in perspective,
-/// and the balls copied from pictures made once per pixel size.
+/// the aim's beam and dots drawn afresh as the game draws them in every frame of aiming, and the balls and the aim's
+/// rings copied from pictures made once per pixel size.
 /// </summary>
 public sealed class BarePicture : IDisposable
 {
@@ -61,6 +90,17 @@ public sealed class BarePicture : IDisposable
     private readonly SKPaint pen = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKPaint bands = new();
+    private readonly SKPaint beam = new()
+    {
+        Shader = SKShader.CreateLinearGradient(
+            new(0, 0),
+            new(0, 1),
+            [(SKColor)Color.White.WithAlpha(0.17f), Color.White.WithAlpha(0.03f)],
+            SKShaderTileMode.Clamp
+        ),
+        IsAntialias = true,
+    };
+    private readonly Dictionary<(Sprite, int), SKImage> stamps = [];
 
     public BarePicture(int width)
     {
@@ -97,7 +137,45 @@ public sealed class BarePicture : IDisposable
             }
         );
         canvas.DrawImage(still, 0, 0, SKSamplingOptions.Default);
+        PaintAim(canvas, shot);
         PaintBalls(canvas, shot);
+    }
+
+    /// <summary>What the game paints afresh under the balls while the player aims: the beam, its dots and their rings.</summary>
+    private void PaintAim(SKCanvas canvas, Snapshot shot)
+    {
+        foreach (var (start, radius, reach) in shot.Beams)
+        {
+            canvas.Save();
+            canvas.SetMatrix(Level(shot, start, new Vector2(radius, reach)));
+            canvas.DrawRect(-1, 0, 2, 1, beam);
+            canvas.Restore();
+        }
+        paint.Style = SKPaintStyle.Fill;
+        foreach (var (start, radius, reach) in shot.Dots)
+        {
+            var (from, to) = (radius + 0.3f, reach - radius);
+            for (var z = from + shot.DotsShift; z < to; z += AimDots.DotPitch)
+            {
+                var (pixel, scale) = Project(shot, start + Vector3.UnitZ * z);
+                paint.Color = Color.White.WithAlpha(Math.Min(1, Math.Min(z - from, to - z) / AimDots.DotPitch));
+                canvas.DrawCircle(pixel, AimDots.DotRadius * scale, paint);
+            }
+            Stamp(canvas, shot, AimDots.Halo, AimDots.HaloCentre(start), radius * 1.9f);
+            if (reach > radius)
+                Stamp(canvas, shot, AimDots.Ghost, start + Vector3.UnitZ * reach, radius);
+        }
+    }
+
+    private void Stamp(SKCanvas canvas, Snapshot shot, Sprite sprite, Vector3 centre, float radius)
+    {
+        var (pixel, scale) = Project(shot, centre);
+        var size = (int)MathF.Round(2 * radius * scale);
+        if (size <= 0)
+            return;
+        if (!stamps.TryGetValue((sprite, size), out var image))
+            stamps[(sprite, size)] = image = Raster(size, size, c => sprite.Paint(c, SKRect.Create(size, size)));
+        canvas.DrawImage(image, MathF.Round(pixel.X - size / 2f), MathF.Round(pixel.Y - size / 2f), SKSamplingOptions.Default);
     }
 
     private void PaintBalls(SKCanvas canvas, Snapshot shot)
@@ -147,8 +225,9 @@ public sealed class BarePicture : IDisposable
     {
         stage.Dispose();
         still?.Dispose();
-        foreach (var image in balls.Values.Concat(shadows.Values))
+        foreach (var image in balls.Values.Concat(shadows.Values).Concat(stamps.Values))
             image.Dispose();
+        beam.Dispose();
         paint.Dispose();
         pen.Dispose();
         bands.Dispose();
@@ -195,7 +274,9 @@ public sealed class BarePicture : IDisposable
     }
 
     /// <summary>The matrix under which a drawing lies level at that height, its x along the world's x, its y along z.</summary>
-    private SKMatrix Level(Snapshot shot, Vector3 origin, float stretch)
+    private SKMatrix Level(Snapshot shot, Vector3 origin, float stretch) => Level(shot, origin, new Vector2(stretch));
+
+    private SKMatrix Level(Snapshot shot, Vector3 origin, Vector2 stretch)
     {
         Vector3 Pixel(Vector3 eye, float weight) =>
             new(
@@ -204,8 +285,8 @@ public sealed class BarePicture : IDisposable
                 weight
             );
         var toEye = Quaternion.Conjugate(shot.Turn);
-        var ex = Vector3.Transform(Vector3.UnitX * stretch, toEye);
-        var ez = Vector3.Transform(Vector3.UnitZ * stretch, toEye);
+        var ex = Vector3.Transform(Vector3.UnitX * stretch.X, toEye);
+        var ez = Vector3.Transform(Vector3.UnitZ * stretch.Y, toEye);
         var eo = Vector3.Transform(origin - shot.Eye, toEye);
         var (x, y, at) = (Pixel(ex, ex.Z), Pixel(ez, ez.Z), Pixel(eo, eo.Z));
         (x, y, at) = (x / at.Z, y / at.Z, at / at.Z);

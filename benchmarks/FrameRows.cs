@@ -55,7 +55,8 @@ public static class FrameRows
 
     /// <summary>
     /// The game's aiming frames, and the same picture painted with bare SkiaSharp: the stage and the board copied
-    /// from one picture, the balls where the game's lie, and the interface's plates, pictures and texts. The two
+    /// from one picture, the aim's beam and dots, the balls where the game's lie, and the interface's plates,
+    /// pictures and texts. The cue is left out. The two
     /// take turns, a tenth of the frames at a time, so that other work on the machine slows both alike.
     /// </summary>
     private static (List<double> Game, List<double> Bare) TakeTurns(Board board, int width, Options options)

@@ -21,7 +21,13 @@ internal enum PairPhase
 /// <summary>Gathers the pairs of a tick and tells both sides how each compares with the tick before.</summary>
 internal abstract class PairTracker
 {
-    private static readonly Comparison<KeyValuePair<Key, Pair>> ByLives = (one, other) => one.Key.CompareTo(other.Key);
+    private static readonly Comparison<KeyValuePair<Key, Pair>> ByLives = static (one, other) =>
+    {
+        var (a, b) = (one.Key, other.Key);
+        return a.OneLife != b.OneLife ? a.OneLife.CompareTo(b.OneLife)
+            : a.OtherLife != b.OtherLife ? a.OtherLife.CompareTo(b.OtherLife)
+            : a.Kind.CompareTo(b.Kind);
+    };
 
     private readonly List<KeyValuePair<Key, Pair>> telling = [];
     private Dictionary<Key, Pair> current = [];
@@ -91,11 +97,7 @@ internal abstract class PairTracker
         }
     }
 
-    private readonly record struct Key(long OneLife, long OtherLife, int Kind) : IComparable<Key>
-    {
-        public int CompareTo(Key other) =>
-            (OneLife, OtherLife, Kind).CompareTo((other.OneLife, other.OtherLife, other.Kind));
-    }
+    private readonly record struct Key(long OneLife, long OtherLife, int Kind);
 
     private readonly record struct Pair(Party One, Party Other, Vector3 Point);
 }

@@ -60,7 +60,7 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
     }
 
     /// <summary>Where the beam starts, the waiting piece's radius, and how far the piece would roll.</summary>
-    internal static (Vector3 Start, float Radius, float Reach)? Way(Node node)
+    public static (Vector3 Start, float Radius, float Reach)? Way(Node node)
     {
         if (WaitingPiece.Current is not { } piece)
             return null;
@@ -76,27 +76,28 @@ public sealed class AimLine() : Renderer(RenderPass.Floor)
 /// <summary>The row of dots that runs up the <see cref="AimLine"/>'s beam, and a ring where the ball will strike.</summary>
 public sealed class AimDots() : Renderer(RenderPass.Floor)
 {
-    private const float DotPitch = 0.55f;
-    private const float DotRadius = 0.07f;
+    public const float DotPitch = 0.55f;
+    public const float DotRadius = 0.07f;
 
     /// <summary>World units a second at which the dots run up the board.</summary>
     private const float DotSpeed = 0.7f;
 
     private static readonly SKPaint Fill = new() { IsAntialias = true };
 
-    private static readonly Sprite Halo = BallArt.Round(
+    /// <summary>The glow under the waiting ball, and the ring where it will strike.</summary>
+    public static Sprite Halo { get; } = BallArt.Round(
         "halo",
         1,
         canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f))
     );
-    private static readonly Sprite Ghost = BallArt.Round("ghost", 1, PaintGhost);
+    public static Sprite Ghost { get; } = BallArt.Round("ghost", 1, PaintGhost);
 
     protected override void Draw(SKCanvas canvas, in View view)
     {
         if (AimLine.Way(Node) is not var (start, radius, reach))
             return;
         DrawDots(canvas, view, start, radius + 0.3f, reach - radius);
-        Stamp(canvas, Halo, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
+        Stamp(canvas, Halo, view.Project(HaloCentre(start)), radius * 1.9f);
         if (reach > radius)
             Stamp(canvas, Ghost, view.Project(start + Vector3.UnitZ * reach), radius);
     }
@@ -110,7 +111,7 @@ public sealed class AimDots() : Renderer(RenderPass.Floor)
             return;
         }
         looks.Copies();
-        Cover(looks, view.Project(start + Vector3.UnitY * WaitingPiece.Hover), radius * 1.9f);
+        Cover(looks, view.Project(HaloCentre(start)), radius * 1.9f);
         Cover(looks, view.Project(start + Vector3.UnitZ * reach), radius);
         looks.Add(start);
         looks.Add(new Vector3(radius, reach, 0));
@@ -126,7 +127,10 @@ public sealed class AimDots() : Renderer(RenderPass.Floor)
     }
 
     /// <summary>How far the first dot has run up from the start of the row.</summary>
-    private static float DotsShift => (float)(Time.Now * DotSpeed % DotPitch);
+    public static float DotsShift => (float)(Time.Now * DotSpeed % DotPitch);
+
+    /// <summary>Where the halo lies for a beam that starts there: about the waiting ball, which hovers.</summary>
+    public static Vector3 HaloCentre(Vector3 start) => start + Vector3.UnitY * WaitingPiece.Hover;
 
     /// <summary>A square about the spot, that many world units from its middle to its side, and two pixels more.</summary>
     private static void Cover(Looks looks, Spot spot, float radius)
