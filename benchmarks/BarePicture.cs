@@ -65,7 +65,10 @@ public sealed record Snapshot(
     {
         List<Way> ways = [];
         foreach (var renderer in Scenes.FindAll<T>())
-            if (renderer is { Enabled: true, Node.ActiveInHierarchy: true } && AimLine.Way(renderer.Node) is var (start, radius, reach))
+            if (
+                renderer is { Enabled: true, Node.ActiveInHierarchy: true }
+                && AimLine.Way(renderer.Node) is var (start, radius, reach)
+            )
                 ways.Add(new(start, radius, reach));
         return ways;
     }
@@ -175,7 +178,12 @@ public sealed class BarePicture : IDisposable
             return;
         if (!stamps.TryGetValue((sprite, size), out var image))
             stamps[(sprite, size)] = image = Raster(size, size, c => sprite.Paint(c, SKRect.Create(size, size)));
-        canvas.DrawImage(image, MathF.Round(pixel.X - size / 2f), MathF.Round(pixel.Y - size / 2f), SKSamplingOptions.Default);
+        canvas.DrawImage(
+            image,
+            MathF.Round(pixel.X - size / 2f),
+            MathF.Round(pixel.Y - size / 2f),
+            SKSamplingOptions.Default
+        );
     }
 
     private void PaintBalls(SKCanvas canvas, Snapshot shot)

@@ -85,11 +85,8 @@ public sealed class AimDots() : Renderer(RenderPass.Floor)
     private static readonly SKPaint Fill = new() { IsAntialias = true };
 
     /// <summary>The glow under the waiting ball, and the ring where it will strike.</summary>
-    public static Sprite Halo { get; } = BallArt.Round(
-        "halo",
-        1,
-        canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f))
-    );
+    public static Sprite Halo { get; } =
+        BallArt.Round("halo", 1, canvas => canvas.Glow(Around(0, 0, 100), Color.White.WithAlpha(0.45f)));
     public static Sprite Ghost { get; } = BallArt.Round("ghost", 1, PaintGhost);
 
     protected override void Draw(SKCanvas canvas, in View view)
