@@ -176,8 +176,12 @@ public readonly record struct Easel(SKCanvas Canvas, Matrix3x2 ToPixels, float P
             return;
         }
 
+        var matrix = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+        // A large picture that swells or shrinks is resampled in bands of rows side by side.
+        if (PaintingCrew.DrawImage(Canvas, image, matrix, Smooth, paint))
+            return;
         Canvas.Save();
-        Canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        Canvas.Concat(matrix);
         Canvas.DrawImage(image, 0, 0, Smooth, paint);
         Canvas.Restore();
     }

@@ -12,12 +12,20 @@ internal sealed class PaintingCrew : IDisposable
     /// <summary>More have seldom paid off: a frame has few parts, and the game's other threads need the machine too.</summary>
     private const int MostHelpers = 7;
 
+    /// <summary>
+    /// Fewer pixels than a quarter of a 1080×1920 frame are resampled sooner on one thread than the helpers wake;
+    /// a picture of some 500×500 pixels pays.
+    /// </summary>
+    private const int ManyPixels = 250_000;
+
     private readonly Thread[] helpers;
     private readonly SKSurface?[] surfaces;
     private readonly SKCanvas?[] canvases;
     private readonly SemaphoreSlim called = new(0);
     private readonly ManualResetEventSlim done = new(false);
     private Action<int, SKCanvas>? paint;
+    private readonly Action<int, SKCanvas> drawBand;
+    private Drawing drawing;
     private int parts;
     private int taken;
 
@@ -33,6 +41,7 @@ internal sealed class PaintingCrew : IDisposable
     /// <summary>A crew for a machine with that many processors, one of them the frame's.</summary>
     internal PaintingCrew(int processors)
     {
+        drawBand = DrawBand;
         helpers = new Thread[Math.Clamp(processors - 1, 0, MostHelpers)];
         surfaces = new SKSurface?[helpers.Length + 1];
         canvases = new SKCanvas?[helpers.Length + 1];
@@ -96,6 +105,54 @@ internal sealed class PaintingCrew : IDisposable
             throw new AggregateException("A part of the frame could not be painted.", error);
     }
 
+    /// <summary>
+    /// Draws an image under a matrix, resampled, over the frame's pixels in bands of rows side by side, and returns
+    /// true; or, where it covers too few pixels for that to pay, is turned, or the frame's pixels cannot be reached,
+    /// draws nothing and returns false. An image stretched and moved, but neither turned nor smoothed at its edges,
+    /// comes out the same however its rows are shared out.
+    /// </summary>
+    public static bool DrawImage(
+        SKCanvas frame,
+        SKImage image,
+        SKMatrix matrix,
+        SKSamplingOptions sampling,
+        SKPaint paint
+    )
+    {
+        if (paint.IsAntialias || !frame.IsClipRect)
+            return false;
+        var total = frame.TotalMatrix.PreConcat(matrix);
+        // Along a turned edge, which pixels a band fills depends on where its clip begins.
+        if (total.SkewX != 0 || total.SkewY != 0 || total.Persp0 != 0 || total.Persp1 != 0)
+            return false;
+        var mapped = total.MapRect(SKRect.Create(image.Width, image.Height));
+        var covered = SKRectI.Intersect(
+            new SKRectI(
+                (int)MathF.Floor(mapped.Left),
+                (int)MathF.Floor(mapped.Top),
+                (int)MathF.Ceiling(mapped.Right),
+                (int)MathF.Ceiling(mapped.Bottom)
+            ),
+            frame.DeviceClipBounds
+        );
+        if ((long)covered.Width * covered.Height < ManyPixels)
+            return false;
+        // Within a part that the crew paints, its member draws alone.
+        var crew = Current;
+        if (crew.Members < 2 || crew.paint is not null || !crew.Reach(frame))
+            return false;
+        crew.drawing = new Drawing(image, total, sampling, paint, covered, Math.Min(crew.Members, covered.Height));
+        try
+        {
+            crew.Run(crew.drawing.Bands, crew.drawBand);
+        }
+        finally
+        {
+            crew.drawing = default;
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         stopping = true;
@@ -141,6 +198,16 @@ internal sealed class PaintingCrew : IDisposable
             done.Set();
     }
 
+    private void DrawBand(int band, SKCanvas canvas)
+    {
+        var (image, matrix, sampling, paint, covered, bands) = drawing;
+        var rows = covered.Height;
+        var (top, bottom) = (covered.Top + rows * band / bands, covered.Top + rows * (band + 1) / bands);
+        canvas.ClipRect(new SKRect(covered.Left, top, covered.Right, bottom));
+        canvas.SetMatrix(matrix);
+        canvas.DrawImage(image!, 0, 0, sampling, paint);
+    }
+
     private void Release()
     {
         for (var i = 0; i < surfaces.Length; i++)
@@ -150,4 +217,14 @@ internal sealed class PaintingCrew : IDisposable
         }
         reached = null;
     }
+
+    /// <summary>An image being drawn side by side: what, how, where, and in how many bands.</summary>
+    private readonly record struct Drawing(
+        SKImage? Image,
+        SKMatrix Matrix,
+        SKSamplingOptions Sampling,
+        SKPaint? Paint,
+        SKRectI Covered,
+        int Bands
+    );
 }
