@@ -5,8 +5,10 @@ namespace Tarvik.Engine;
 /// <summary>Pictures already turned into pixels. When it is full, those unused for longest go first.</summary>
 public sealed class RasterCache : IDisposable
 {
-    private readonly Dictionary<Key, LinkedListNode<(Key Key, SKImage Image)>> entries = [];
-    private readonly LinkedList<(Key Key, SKImage Image)> byUse = [];
+    private readonly Dictionary<Key, Entry> entries = [];
+
+    /// <summary>Counts the uses, so that the entry unused for longest bears the lowest count.</summary>
+    private long uses;
 
     public static RasterCache Current => App.Shared<RasterCache>();
 
@@ -28,11 +30,11 @@ public sealed class RasterCache : IDisposable
     )
     {
         var key = new Key(subject, size.Width, size.Height, variant);
+        // A hit marks its entry and touches nothing else, as most of a frame's pictures are hits.
         if (entries.TryGetValue(key, out var entry))
         {
-            byUse.Remove(entry);
-            byUse.AddLast(entry);
-            return entry.Value.Image;
+            entry.LastUse = ++uses;
+            return entry.Image;
         }
 
         var alpha = opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
@@ -42,7 +44,7 @@ public sealed class RasterCache : IDisposable
         var image = surface.Snapshot();
         Bytes += info.BytesSize;
         Trim(Budget);
-        entries[key] = byUse.AddLast((key, image));
+        entries[key] = new Entry(image) { LastUse = ++uses };
         return image;
     }
 
@@ -50,7 +52,13 @@ public sealed class RasterCache : IDisposable
     public SKImage Get(Sprite sprite, SKSizeI size) =>
         Get(sprite, size, (sprite, size), static (canvas, it) => it.sprite.Paint(canvas, SKRect.Create(it.size)));
 
-    public void Dispose() => Trim(0);
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            entry.Image.Dispose();
+        entries.Clear();
+        Bytes = 0;
+    }
 
     /// <summary>
     /// Makes room for about six screenfuls. A long game's balls, labels and cues fit in them, and twice as many held
@@ -58,16 +66,27 @@ public sealed class RasterCache : IDisposable
     /// </summary>
     internal void SizeFor(Vector2 screenPixels) => Budget = (long)(screenPixels.X * screenPixels.Y) * 4 * 6;
 
+    /// <summary>Evicts the entries unused for longest until the images take no more than the limit.</summary>
     private void Trim(long limit)
     {
-        while (Bytes > limit && byUse.First is { Value: var (key, image) })
+        while (Bytes > limit && entries.Count > 0)
         {
-            byUse.RemoveFirst();
-            entries.Remove(key);
-            Bytes -= image.Info.BytesSize;
-            image.Dispose();
+            var (oldest, unusedFor) = (default(Key), long.MaxValue);
+            foreach (var (key, entry) in entries)
+                if (entry.LastUse < unusedFor)
+                    (oldest, unusedFor) = (key, entry.LastUse);
+            entries.Remove(oldest, out var evicted);
+            Bytes -= evicted!.Image.Info.BytesSize;
+            evicted.Image.Dispose();
         }
     }
 
     private readonly record struct Key(object Subject, int Width, int Height, int Variant);
+
+    private sealed class Entry(SKImage image)
+    {
+        public SKImage Image { get; } = image;
+
+        public long LastUse { get; set; }
+    }
 }

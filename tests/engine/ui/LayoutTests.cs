@@ -123,4 +123,23 @@ public class LayoutTests : CanvasFixture
             cache.Get(i, new SKSizeI(500, 500), 0, static (_, _) => { });
         Assert.InRange(cache.Bytes, cache.Budget / 2, cache.Budget);
     }
+
+    [Fact]
+    public void TheCacheLetsGoFirstOfWhatWasUnusedForLongest()
+    {
+        var cache = RasterCache.Current;
+        List<int> painted = [];
+        void Show(int subject) =>
+            cache.Get(subject, new SKSizeI(500, 500), (painted, subject), static (_, it) => it.painted.Add(it.subject));
+        var fit = (int)(cache.Budget / (500 * 500 * 4));
+        for (var i = 0; i < fit; i++)
+            Show(i);
+        Show(0);
+        Show(fit);
+        Show(0);
+        Show(2);
+        Show(1);
+
+        Assert.Equal([.. Enumerable.Range(0, fit + 1), 1], painted);
+    }
 }
