@@ -257,12 +257,30 @@ public sealed class App : IDisposable
         }
     }
 
+    /// <summary>
+    /// The first service of the run that is a <typeparamref name="T"/>. Services are only ever added, so once found it
+    /// stays the answer, and the next look at it costs no pass over the list.
+    /// </summary>
     private T? Find<T>()
         where T : class
     {
+        if (Found<T>.Last is { } last && ReferenceEquals(last.Run, this))
+            return last.Service;
         foreach (var service in services)
             if (service is T found)
+            {
+                Found<T>.Last = new(this, found);
                 return found;
+            }
         return null;
+    }
+
+    /// <summary>The service of a type that was found last, and in which run.</summary>
+    private static class Found<T>
+        where T : class
+    {
+        public static Where? Last;
+
+        public sealed record Where(App Run, T Service);
     }
 }
