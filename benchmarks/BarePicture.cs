@@ -93,16 +93,6 @@ public sealed class BarePicture : IDisposable
     private readonly SKPaint pen = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKPaint bands = new();
-    private readonly SKPaint beam = new()
-    {
-        Shader = SKShader.CreateLinearGradient(
-            new(0, 0),
-            new(0, 1),
-            [(SKColor)Color.White.WithAlpha(0.17f), Color.White.WithAlpha(0.03f)],
-            SKShaderTileMode.Clamp
-        ),
-        IsAntialias = true,
-    };
     private readonly Dictionary<(Sprite, int), SKImage> stamps = [];
 
     public BarePicture(int width)
@@ -151,7 +141,7 @@ public sealed class BarePicture : IDisposable
         {
             canvas.Save();
             canvas.SetMatrix(Level(shot, start, new Vector2(radius, reach)));
-            canvas.DrawRect(-1, 0, 2, 1, beam);
+            canvas.DrawRect(-1, 0, 2, 1, AimLine.Beam);
             canvas.Restore();
         }
         paint.Style = SKPaintStyle.Fill;
@@ -173,15 +163,26 @@ public sealed class BarePicture : IDisposable
     private void Stamp(SKCanvas canvas, Snapshot shot, Sprite sprite, Vector3 centre, float radius)
     {
         var (pixel, scale) = Project(shot, centre);
-        var size = (int)MathF.Round(2 * radius * scale);
+        Copy(canvas, stamps, sprite, pixel, (int)MathF.Round(2 * radius * scale));
+    }
+
+    /// <summary>A sprite copied from a picture of it made once at that many pixels, centred on a pixel.</summary>
+    private static void Copy(
+        SKCanvas canvas,
+        Dictionary<(Sprite, int), SKImage> pictures,
+        Sprite sprite,
+        SKPoint centre,
+        int size
+    )
+    {
         if (size <= 0)
             return;
-        if (!stamps.TryGetValue((sprite, size), out var image))
-            stamps[(sprite, size)] = image = Raster(size, size, c => sprite.Paint(c, SKRect.Create(size, size)));
+        if (!pictures.TryGetValue((sprite, size), out var image))
+            pictures[(sprite, size)] = image = Raster(size, size, c => sprite.Paint(c, SKRect.Create(size, size)));
         canvas.DrawImage(
             image,
-            MathF.Round(pixel.X - size / 2f),
-            MathF.Round(pixel.Y - size / 2f),
+            MathF.Round(centre.X - size / 2f),
+            MathF.Round(centre.Y - size / 2f),
             SKSamplingOptions.Default
         );
     }
@@ -215,17 +216,7 @@ public sealed class BarePicture : IDisposable
         foreach (var (position, radius, sprite) in shot.Balls)
         {
             var (pixel, scale) = Project(shot, position - Vector3.UnitY * radius * PieceRenderer.Sink);
-            var size = (int)MathF.Round(2 * radius * 0.94f * scale * BallArt.Frame);
-            if (size <= 0)
-                continue;
-            if (!balls.TryGetValue((sprite, size), out var image))
-                balls[(sprite, size)] = image = Raster(size, size, c => sprite.Paint(c, SKRect.Create(size, size)));
-            canvas.DrawImage(
-                image,
-                MathF.Round(pixel.X - size / 2f),
-                MathF.Round(pixel.Y - size / 2f),
-                SKSamplingOptions.Default
-            );
+            Copy(canvas, balls, sprite, pixel, (int)MathF.Round(2 * radius * 0.94f * scale * BallArt.Frame));
         }
     }
 
@@ -235,7 +226,6 @@ public sealed class BarePicture : IDisposable
         still?.Dispose();
         foreach (var image in balls.Values.Concat(shadows.Values).Concat(stamps.Values))
             image.Dispose();
-        beam.Dispose();
         paint.Dispose();
         pen.Dispose();
         bands.Dispose();

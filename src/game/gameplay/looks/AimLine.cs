@@ -9,16 +9,18 @@ namespace Tarvik.Drennix;
 /// </summary>
 public sealed class AimLine() : Renderer(RenderPass.Floor)
 {
-    private static readonly SKPaint Beam = new()
-    {
-        Shader = SKShader.CreateLinearGradient(
-            new(0, 0),
-            new(0, 1),
-            [(SKColor)Color.White.WithAlpha(0.17f), Color.White.WithAlpha(0.03f)],
-            SKShaderTileMode.Clamp
-        ),
-        IsAntialias = true,
-    };
+    /// <summary>The beam's paint: white, fading up the board.</summary>
+    public static SKPaint Beam { get; } =
+        new()
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new(0, 0),
+                new(0, 1),
+                [(SKColor)Color.White.WithAlpha(0.17f), Color.White.WithAlpha(0.03f)],
+                SKShaderTileMode.Clamp
+            ),
+            IsAntialias = true,
+        };
 
     protected override RestingLook? Rest =>
         Way(Node) is var (start, radius, reach) ? new(new(start, radius), new(reach, 0, 0, 0)) : null;
