@@ -94,6 +94,7 @@ public sealed class BarePicture : IDisposable
     private readonly SKPaint paint = new() { IsAntialias = true };
     private readonly SKPaint bands = new();
     private readonly Dictionary<(Sprite, int), SKImage> stamps = [];
+    private readonly SKPaint beam = AimLine.NewBeam();
 
     public BarePicture(int width)
     {
@@ -113,6 +114,7 @@ public sealed class BarePicture : IDisposable
         canvas.DrawImage(stage, 0, 0, SKSamplingOptions.Default);
         foreach (var table in shot.Tables)
             PaintTable(canvas, shot, table.Position, table.Scale, table.Cloth);
+        PaintLines(canvas, shot);
         PaintBalls(canvas, shot);
     }
 
@@ -130,6 +132,8 @@ public sealed class BarePicture : IDisposable
             }
         );
         canvas.DrawImage(still, 0, 0, SKSamplingOptions.Default);
+        // The floor's marks farthest first, as the game sorts them: the line lies beyond the aim's start.
+        PaintLines(canvas, shot);
         PaintAim(canvas, shot);
         PaintBalls(canvas, shot);
     }
@@ -141,7 +145,7 @@ public sealed class BarePicture : IDisposable
         {
             canvas.Save();
             canvas.SetMatrix(Level(shot, start, new Vector2(radius, reach)));
-            canvas.DrawRect(-1, 0, 2, 1, AimLine.Beam);
+            canvas.DrawRect(-1, 0, 2, 1, beam);
             canvas.Restore();
         }
         paint.Style = SKPaintStyle.Fill;
@@ -187,7 +191,7 @@ public sealed class BarePicture : IDisposable
         );
     }
 
-    private void PaintBalls(SKCanvas canvas, Snapshot shot)
+    private void PaintLines(SKCanvas canvas, Snapshot shot)
     {
         foreach (var (position, scale) in shot.Lines)
         {
@@ -195,6 +199,10 @@ public sealed class BarePicture : IDisposable
             Dashes(canvas, centre, pixels * scale, 0.15f, Tone.Red.Lip);
             Dashes(canvas, centre, pixels * scale, 0.085f, Color.Hex(0xFFD9D6));
         }
+    }
+
+    private void PaintBalls(SKCanvas canvas, Snapshot shot)
+    {
         foreach (var (position, radius, _) in shot.Balls)
         {
             var lift = Math.Max(0, position.Y - radius);
@@ -226,6 +234,7 @@ public sealed class BarePicture : IDisposable
         still?.Dispose();
         foreach (var image in balls.Values.Concat(shadows.Values).Concat(stamps.Values))
             image.Dispose();
+        beam.Dispose();
         paint.Dispose();
         pen.Dispose();
         bands.Dispose();

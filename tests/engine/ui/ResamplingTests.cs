@@ -1,3 +1,4 @@
+using System.Reflection;
 using SkiaSharp;
 
 namespace Tarvik.Tests;
@@ -32,12 +33,21 @@ public sealed class ResamplingTests : CanvasFixture
         }
     );
 
+    /// <summary>Four painters, whatever the machine, so that the side by side way is taken on one of a single core too.</summary>
+    public ResamplingTests()
+    {
+        var crew = typeof(Canvas).Assembly.GetType("Tarvik.Engine.PaintingCrew", throwOnError: true)!;
+        var flags = BindingFlags.Instance | BindingFlags.NonPublic;
+        Run.App.Provide(Activator.CreateInstance(crew, flags, null, [4], null)!);
+    }
+
     [Theory]
     [InlineData(1.6f, 0f, 1f, false, false)]
     [InlineData(1.37f, 0f, 0.55f, false, false)]
+    [InlineData(0.9f, 0f, 0.8f, true, false)]
+    [InlineData(1.45f, 0f, 0.7f, false, true)]
     [InlineData(1.2f, 17f, 1f, false, false)]
-    [InlineData(0.9f, -8f, 0.8f, true, false)]
-    [InlineData(1.45f, 5f, 0.7f, false, true)]
+    [InlineData(1.1f, -8f, 0.8f, true, true)]
     public void A_large_picture_resampled_side_by_side_is_the_picture_resampled_alone(
         float scale,
         float degrees,

@@ -13,8 +13,8 @@ internal sealed class PaintingCrew : IDisposable
     private const int MostHelpers = 7;
 
     /// <summary>
-    /// Fewer pixels than a quarter of a 1080×1920 frame are resampled sooner on one thread than the helpers wake;
-    /// a picture of some 500×500 pixels pays.
+    /// Fewer pixels, an eighth of a 1080×1920 frame, are resampled sooner on one thread than the helpers wake; a
+    /// picture of some 500×500 pixels pays.
     /// </summary>
     private const int ManyPixels = 250_000;
 
@@ -34,6 +34,8 @@ internal sealed class PaintingCrew : IDisposable
     private Exception? failure;
     private volatile bool stopping;
     private SKSurface? reached;
+    private nint reachedPixels;
+    private readonly SKPixmap peeked = new();
 
     public PaintingCrew()
         : this(Environment.ProcessorCount) { }
@@ -64,25 +66,27 @@ internal sealed class PaintingCrew : IDisposable
     /// </summary>
     public bool Reach(SKCanvas frame)
     {
-        // A surface keeps its pixels for as long as it lives.
         if (frame.Surface is not { } surface)
             return false;
-        if (surface == reached)
+        // A surface that owns its pixels moves them once drawn on after a snapshot of it.
+        if (!surface.PeekPixels(peeked))
+        {
+            Release();
+            return false;
+        }
+        if (surface == reached && peeked.GetPixels() == reachedPixels)
             return canvases[0] is not null;
         Release();
-        reached = surface;
-        using var pixmap = surface.PeekPixels();
-        if (pixmap is null)
-            return false;
+        (reached, reachedPixels) = (surface, peeked.GetPixels());
         for (var i = 0; i < surfaces.Length; i++)
         {
-            surfaces[i] = SKSurface.Create(pixmap.Info, pixmap.GetPixels(), pixmap.RowBytes);
+            surfaces[i] = SKSurface.Create(peeked.Info, peeked.GetPixels(), peeked.RowBytes);
             canvases[i] = surfaces[i]?.Canvas;
         }
         if (canvases.All(canvas => canvas is not null))
             return true;
         Release();
-        reached = surface;
+        (reached, reachedPixels) = (surface, peeked.GetPixels());
         return false;
     }
 
@@ -109,7 +113,8 @@ internal sealed class PaintingCrew : IDisposable
     /// Draws an image under a matrix, resampled, over the frame's pixels in bands of rows side by side, and returns
     /// true; or, where it covers too few pixels for that to pay, is turned, or the frame's pixels cannot be reached,
     /// draws nothing and returns false. An image stretched and moved, but neither turned nor smoothed at its edges,
-    /// comes out the same however its rows are shared out.
+    /// comes out the same however its rows are shared out. For the frame's thread alone, and never within a save
+    /// layer: the bands paint the surface's own pixels.
     /// </summary>
     public static bool DrawImage(
         SKCanvas frame,
@@ -135,7 +140,7 @@ internal sealed class PaintingCrew : IDisposable
             ),
             frame.DeviceClipBounds
         );
-        if ((long)covered.Width * covered.Height < ManyPixels)
+        if ((long)covered.Width * covered.Height < ManyPixels || frame.Surface is null)
             return false;
         // Within a part that the crew paints, its member draws alone.
         var crew = Current;
@@ -162,6 +167,7 @@ internal sealed class PaintingCrew : IDisposable
         foreach (var helper in helpers)
             helper.Join();
         Release();
+        peeked.Dispose();
         called.Dispose();
         done.Dispose();
     }
@@ -215,7 +221,7 @@ internal sealed class PaintingCrew : IDisposable
             surfaces[i]?.Dispose();
             (surfaces[i], canvases[i]) = (null, null);
         }
-        reached = null;
+        (reached, reachedPixels) = (null, 0);
     }
 
     /// <summary>An image being drawn side by side: what, how, where, and in how many bands.</summary>

@@ -9,8 +9,10 @@ namespace Tarvik.Drennix;
 /// </summary>
 public sealed class AimLine() : Renderer(RenderPass.Floor)
 {
-    /// <summary>The beam's paint: white, fading up the board.</summary>
-    public static SKPaint Beam { get; } =
+    private static readonly SKPaint Beam = NewBeam();
+
+    /// <summary>A paint for the beam: white, fading up the board.</summary>
+    public static SKPaint NewBeam() =>
         new()
         {
             Shader = SKShader.CreateLinearGradient(
