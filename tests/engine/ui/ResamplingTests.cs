@@ -68,17 +68,49 @@ public sealed class ResamplingTests : CanvasFixture
         using var sideBySide = Pictures.Window(Width);
         sideBySide.Canvas.ClipRect(clip);
         Run.App.Draw(sideBySide.Canvas, Width);
-        using var alone = Pictures.Window(Width);
-        using (var pixels = alone.PeekPixels())
-        using (var bitmap = new SKBitmap())
-        {
-            // A canvas over bare pixels has no surface behind it, so only the frame's thread can paint on it.
-            bitmap.InstallPixels(pixels);
-            using var canvas = new SKCanvas(bitmap);
-            canvas.ClipRect(clip);
-            Run.App.Draw(canvas, Width);
-        }
+        using var alone = PaintedAlone(clip);
 
         Assert.Null(Pictures.FirstDifference(sideBySide, alone));
+    }
+
+    /// <summary>
+    /// A picture that owns its pixels moves them when it is painted again after a snapshot of it: the next frame is
+    /// painted on the moved pixels, and the snapshot keeps what it showed.
+    /// </summary>
+    [Fact]
+    public void A_snapshot_between_two_frames_keeps_the_first_and_the_picture_shows_the_second()
+    {
+        var image = new Image(Badge).Around(519.7f, 929.7f, 640, 640);
+        image.Node.LocalScale = new Vector3(1.5f);
+        Show(image.Node);
+        using var window = Pictures.Window(Width);
+        Run.App.Draw(window.Canvas, Width);
+        using var first = PaintedAlone(SKRect.Create(Width, Width * 16 / 9));
+        using var snapshot = window.Snapshot();
+
+        image.Node.LocalScale = new Vector3(1.3f);
+        Run.Step();
+        Run.App.Draw(window.Canvas, Width);
+        using var second = PaintedAlone(SKRect.Create(Width, Width * 16 / 9));
+
+        using (var shown = Pictures.Window(Width))
+        {
+            shown.Canvas.DrawImage(snapshot, 0, 0, SKSamplingOptions.Default);
+            Assert.Null(Pictures.FirstDifference(shown, first));
+        }
+        Assert.Null(Pictures.FirstDifference(window, second));
+    }
+
+    /// <summary>The frame painted on a canvas over bare pixels, which has no surface behind it: only the frame's thread can paint on it.</summary>
+    private SKSurface PaintedAlone(SKRect clip)
+    {
+        var alone = Pictures.Window(Width);
+        using var pixels = alone.PeekPixels();
+        using var bitmap = new SKBitmap();
+        bitmap.InstallPixels(pixels);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.ClipRect(clip);
+        Run.App.Draw(canvas, Width);
+        return alone;
     }
 }
