@@ -495,7 +495,12 @@ public sealed class Damage
         foreach (var rect in rects)
             if (rect.Contains(whole))
                 return;
-        rects.Add(whole);
+        // Things told one after another, as the dots of a row, mostly lie close together. Joined as they come, they
+        // spare the join below its searches over every pair, which grow fast with their number.
+        if (rects.Count > 0 && Waste(rects[^1], whole) <= PassPixels)
+            rects[^1] = SKRectI.Union(rects[^1], whole);
+        else
+            rects.Add(whole);
     }
 
     /// <summary>
