@@ -215,13 +215,21 @@ public sealed class Looks
     private void NoteLayerBounds(Book now)
     {
         layerBounds.Clear();
-        for (var i = 0; i < now.Count; i++)
+        // A layer's looks are told one after another, so each run of them is looked up once.
+        for (var i = 0; i < now.Count; )
         {
-            ref var look = ref now.Entries[i];
-            if (look.Bounds.IsEmpty)
+            var layer = now.Entries[i].Key.Layer;
+            var run = SKRect.Empty;
+            for (; i < now.Count && ReferenceEquals(now.Entries[i].Key.Layer, layer); i++)
+            {
+                var look = now.Entries[i].Bounds;
+                if (!look.IsEmpty)
+                    run = run.IsEmpty ? look : SKRect.Union(run, look);
+            }
+            if (run.IsEmpty)
                 continue;
-            ref var bounds = ref CollectionsMarshal.GetValueRefOrAddDefault(layerBounds, look.Key.Layer, out var known);
-            bounds = known ? SKRect.Union(bounds, look.Bounds) : look.Bounds;
+            ref var bounds = ref CollectionsMarshal.GetValueRefOrAddDefault(layerBounds, layer, out var known);
+            bounds = known ? SKRect.Union(bounds, run) : run;
         }
     }
 
