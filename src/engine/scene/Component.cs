@@ -19,6 +19,8 @@ public abstract class Component : SceneObject
         get;
         set
         {
+            if (value != field)
+                Node.NoteSwitch();
             field = value;
             Refresh();
         }

@@ -9,6 +9,7 @@ namespace Tarvik.Engine;
 public sealed partial class Node(string name) : SceneObject
 {
     private static int lastId;
+    private static long switches;
 
     private Node? parent;
     private RectBox? box;
@@ -37,6 +38,14 @@ public sealed partial class Node(string name) : SceneObject
     public RectBox Box => box ??= new RectBox(this);
 
     internal RectBox? BoxIfAny => box;
+
+    /// <summary>
+    /// Counts the nodes and components switched on or off anywhere, so that what depends on no more than that and on
+    /// arrays of children and components, which are replaced on change, can tell that it stands as it stood.
+    /// </summary>
+    internal static long Switches => Interlocked.Read(ref switches);
+
+    internal static void NoteSwitch() => Interlocked.Increment(ref switches);
 
     internal static Node SceneRoot(string name) => new(name) { isSceneRoot = true, ActiveInHierarchy = true };
 
@@ -70,6 +79,8 @@ public sealed partial class Node(string name) : SceneObject
     {
         // The hook of a node that is going inactive may switch this one off before its own hooks have been told.
         var mayBeUntold = ActiveSelf && !active && !ActiveInHierarchy;
+        if (active != ActiveSelf)
+            NoteSwitch();
         ActiveSelf = active;
         RefreshActivity();
         if (mayBeUntold)

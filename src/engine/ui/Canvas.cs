@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Tarvik.Engine;
@@ -19,6 +20,12 @@ public sealed class Canvas : Layer
     private readonly List<Told> told = [];
     private bool isTold;
     private int next;
+
+    /// <summary>
+    /// While every child of the root is switched off, and every picture on the root itself, the root's children and
+    /// components and the count of switches when that was found: as long as none of them changes, nothing shows.
+    /// </summary>
+    private (ImmutableArray<Node>, ImmutableArray<Component>, long)? bare;
 
     /// <summary>The screen covers on this canvas, and while just one shows whole, its node and those above it.</summary>
     private readonly List<ScreenCover> covers = [];
@@ -70,7 +77,14 @@ public sealed class Canvas : Layer
 
     protected internal override void Describe(Looks looks, float pixelsPerUnit)
     {
+        // A canvas with nothing switched on below its root tells nothing, frame after frame, until something is.
+        if (bare == (Node.Children, Node.Components, Node.Switches))
+        {
+            (isTold, next) = (true, 0);
+            return;
+        }
         var screen = SKRect.Create(Screen.Width * pixelsPerUnit, Screen.Height * pixelsPerUnit);
+        var firstLook = looks.Told;
         (isTold, next) = (false, 0);
         told.Clear();
         FindCover();
@@ -85,6 +99,19 @@ public sealed class Canvas : Layer
             }
         );
         isTold = true;
+        bare = looks.Told == firstLook && IsBare() ? (Node.Children, Node.Components, Node.Switches) : null;
+    }
+
+    /// <summary>Whether every child of the root is switched off, and every picture on the root itself.</summary>
+    private bool IsBare()
+    {
+        foreach (var child in Node.Children)
+            if (child.ActiveSelf)
+                return false;
+        foreach (var component in Node.Components)
+            if (component is Graphic { Enabled: true })
+                return false;
+        return true;
     }
 
     /// <summary>The topmost node that takes the pointer at a screen point.</summary>

@@ -11,6 +11,8 @@ public abstract class CanvasFixture : IDisposable
 
     protected TestApp Run { get; } = new();
 
+    protected Node Root => canvas.Node;
+
     protected int Clicks { get; private set; }
 
     public void Dispose()
