@@ -78,7 +78,7 @@ public sealed class Canvas : Layer
     protected internal override void Describe(Looks looks, float pixelsPerUnit)
     {
         // A canvas with nothing switched on below its root tells nothing, frame after frame, until something is.
-        if (bare == (Node.Children, Node.Components, Node.Switches))
+        if (bare == Bareness)
         {
             (isTold, next) = (true, 0);
             return;
@@ -99,8 +99,12 @@ public sealed class Canvas : Layer
             }
         );
         isTold = true;
-        bare = looks.Told == firstLook && IsBare() ? (Node.Children, Node.Components, Node.Switches) : null;
+        bare = looks.Told == firstLook && IsBare() ? Bareness : null;
     }
+
+    /// <summary>What a bare canvas stays bare for as long as it stays the same.</summary>
+    private (ImmutableArray<Node>, ImmutableArray<Component>, long) Bareness =>
+        (Node.Children, Node.Components, Node.Switches);
 
     /// <summary>Whether every child of the root is switched off, and every picture on the root itself.</summary>
     private bool IsBare()
